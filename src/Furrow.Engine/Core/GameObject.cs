@@ -1,0 +1,196 @@
+namespace Furrow.Engine;
+
+/// <summary>A named node of a scene: a transform, an active flag, a tag and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    /// <summary>Creates an object as a root of the scene being built (or the active scene).</summary>
+    public GameObject(string name = "Object", Transform? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        Host = Runtime.Host;
+        Scene = Host.Scenes.CreationScene;
+        if (parent is null) Scene.AddRoot(this);
+        else Transform.SetParent(parent, keepWorldPose: false);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public Scene? Scene { get; private set; }
+    internal GameHost Host { get; }
+    public bool IsDestroyed { get; private set; }
+    internal bool DestroyPending { get; set; }
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy =>
+        activeSelf && !IsDestroyed && (Transform.Parent is { } p ? p.GameObject.ActiveInHierarchy : Scene is { IsActivated: true });
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed) return;
+        var was = ActiveInHierarchy;
+        activeSelf = value;
+        OnHierarchyActiveMaybeChanged(was);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Attaches a component built by the caller (fields already set).</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.GameObject is not null) throw new InvalidOperationException("component is already attached");
+        component.Attach(this);
+        components.Add(component);
+        if (ActiveInHierarchy) component.OnObjectActivated();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.DestroyPending) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.DestroyPending) yield return t;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in GetComponentsInChildren<T>(includeInactive)) return c;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var obj in SelfAndDescendants())
+        {
+            if (!includeInactive && !obj.ActiveInHierarchy) continue;
+            foreach (var c in obj.GetComponents<T>()) yield return c;
+        }
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<T>() is { } c) return c;
+        return null;
+    }
+
+    /// <summary>This object and every object below it, depth first.</summary>
+    public IEnumerable<GameObject> SelfAndDescendants()
+    {
+        yield return this;
+        for (var i = 0; i < Transform.ChildCount; i++)
+            foreach (var d in Transform.GetChild(i).GameObject.SelfAndDescendants())
+                yield return d;
+    }
+
+    /// <summary>Finds an active object by name in every loaded scene.</summary>
+    public static GameObject? Find(string name) => Runtime.Host.Scenes.FindObject(o => o.Name == name);
+
+    /// <summary>Finds an active object with the given tag in every loaded scene.</summary>
+    public static GameObject? FindWithTag(string tag) => Runtime.Host.Scenes.FindObject(o => o.Tag == tag);
+
+    /// <summary>Marks an object for destruction at the end of the frame.</summary>
+    public static void Destroy(GameObject obj) => obj.Host.Destroyer.Enqueue(obj);
+
+    /// <summary>Marks a component for removal at the end of the frame.</summary>
+    public static void Destroy(Component component) => component.GameObject.Host.Destroyer.Enqueue(component);
+
+    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject obj)
+    {
+        var root = obj.Transform.Parent is null ? obj : throw new InvalidOperationException("only root objects can be kept across loads");
+        root.MoveToScene(root.Host.Scenes.KeptScene);
+    }
+
+    /// <summary>Clones a template with its children and components; references inside the template point into the copy.</summary>
+    public static GameObject Instantiate(GameObject template, Transform? parent = null) => ObjectCloner.Clone(template, parent);
+
+    public static GameObject Instantiate(GameObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+    {
+        var clone = ObjectCloner.Clone(template, parent, activate: false);
+        clone.Transform.SetPositionAndRotation(position, rotation);
+        ObjectCloner.Activate(clone);
+        return clone;
+    }
+
+    public override string ToString() => Name;
+
+    internal void AddClonedComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+    }
+
+    internal void SetActiveSelfSilently(bool value) => activeSelf = value;
+
+    internal void MoveToScene(Scene? scene)
+    {
+        if (Transform.Parent is null && Scene != scene)
+        {
+            var was = ActiveInHierarchy;
+            Scene?.RemoveRoot(this);
+            foreach (var o in SelfAndDescendants()) o.Scene = scene;
+            scene?.AddRoot(this);
+            OnHierarchyActiveMaybeChanged(was);
+            return;
+        }
+        foreach (var o in SelfAndDescendants()) o.Scene = scene;
+    }
+
+    /// <summary>Sends activation or deactivation to every component below when the effective state flipped.</summary>
+    internal void OnHierarchyActiveMaybeChanged(bool wasActive)
+    {
+        var now = ActiveInHierarchy;
+        if (now == wasActive) return;
+        PropagateActive(now);
+    }
+
+    internal void PropagateActive(bool active)
+    {
+        if (!activeSelf) return;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (active) components[i].OnObjectActivated();
+            else components[i].OnObjectDeactivated();
+        }
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).GameObject.PropagateActive(active);
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    /// <summary>Tears the object down now; called by the end-of-frame destroyer.</summary>
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        if (ActiveInHierarchy) PropagateActive(false);
+        foreach (var obj in SelfAndDescendants().ToList())
+        {
+            foreach (var c in obj.components.ToList()) c.DestroyNow();
+            obj.IsDestroyed = true;
+        }
+        if (Transform.Parent is { } p) p.DetachChildForDestroy(Transform);
+        else Scene?.RemoveRoot(this);
+    }
+}

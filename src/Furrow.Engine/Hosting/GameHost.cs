@@ -1,0 +1,190 @@
+using System.Reflection;
+
+namespace Furrow.Engine;
+
+/// <summary>
+/// The frame loop: start-up steps, fixed steps from accumulated game time, frame steps,
+/// timed sequences and delayed calls, late steps, systems, then end-of-frame destruction and scene loads.
+/// </summary>
+public class GameHost : IDisposable
+{
+    private readonly List<Component> frameSteppers = new();
+    private readonly List<Component> fixedSteppers = new();
+    private readonly List<Component> lateSteppers = new();
+    private readonly List<Component> pauseListeners = new();
+    private readonly Queue<Component> startQueue = new();
+    private readonly List<IHostSystem> systems = new();
+    private readonly List<IDisposable> owned = new();
+    private double fixedAccumulator;
+    private bool compactDue;
+
+    public GameHost(HostOptions options, IDevice? device = null)
+    {
+        Options = options;
+        Directory.CreateDirectory(options.DataDirectory);
+        Time = new GameClock();
+        Log = new GameLog();
+        var file = new FileLogSink(Path.Combine(options.DataDirectory, "log.txt"));
+        owned.Add(file);
+        Log.AddSink(file);
+        if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
+        Random = new RandomSource(options.Seed);
+        Device = device ?? new DeviceFacts(options.DeviceMemoryMb, !options.Offline);
+        Settings = new SettingsStore();
+        Coroutines = new CoroutineScheduler(Time);
+        DelayedCalls = new DelayedCalls(Time);
+        Destroyer = new Destroyer();
+        Scenes = new SceneDirector(this);
+        Runtime.Attach(this);
+    }
+
+    public HostOptions Options { get; }
+    public GameClock Time { get; }
+    public GameLog Log { get; }
+    public RandomSource Random { get; }
+    public IDevice Device { get; }
+    public SettingsStore Settings { get; protected set; }
+    public SceneDirector Scenes { get; }
+    public bool QuitRequested { get; private set; }
+    public int RunningCoroutines => Coroutines.Count;
+    internal CoroutineScheduler Coroutines { get; }
+    internal DelayedCalls DelayedCalls { get; }
+    internal Destroyer Destroyer { get; }
+
+    public IReadOnlyList<IHostSystem> Systems => systems;
+
+    public void AddSystem(IHostSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IHostSystem => systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Asks the loop to stop after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        Runtime.Attach(this);
+        var real = Math.Clamp(realSeconds, 0f, GameClock.MaxFrameDuration);
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = real;
+        var scaled = real * Time.TimeScale;
+        Time.RealTime += real;
+        Time.GameTime += scaled;
+
+        foreach (var s in systems) s.BeginFrame();
+        RunStarts();
+
+        fixedAccumulator += scaled;
+        var steps = 0;
+        Time.InFixedStep = true;
+        Time.DeltaTime = GameClock.FixedStep;
+        while (fixedAccumulator >= GameClock.FixedStep - 1e-9)
+        {
+            fixedAccumulator -= GameClock.FixedStep;
+            steps++;
+            Time.FixedStepCount++;
+            Time.FixedTime += GameClock.FixedStep;
+            Step(fixedSteppers, static c => c.FixedUpdate());
+            foreach (var s in systems) s.FixedStep(GameClock.FixedStep);
+            RunStarts();
+        }
+        Time.InFixedStep = false;
+        Time.FixedStepsThisFrame = steps;
+        Time.DeltaTime = scaled;
+
+        Step(frameSteppers, static c => c.Update());
+        Coroutines.StepAll();
+        DelayedCalls.RunDue();
+        Step(lateSteppers, static c => c.LateUpdate());
+        foreach (var s in systems) s.EndFrame();
+
+        Destroyer.Flush();
+        Scenes.EndOfFrame();
+        if (compactDue) Compact();
+    }
+
+    /// <summary>Tells every live component that the application paused or resumed.</summary>
+    public void NotifyApplicationPause(bool paused)
+    {
+        foreach (var c in pauseListeners.ToArray())
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) c.OnApplicationPause(paused);
+    }
+
+    internal void QueueStart(Component c) => startQueue.Enqueue(c);
+
+    internal void Register(Component c)
+    {
+        var steps = StepTable.Of(c.GetType());
+        if (steps.Frame) frameSteppers.Add(c);
+        if (steps.Fixed) fixedSteppers.Add(c);
+        if (steps.Late) lateSteppers.Add(c);
+        if (steps.Pause) pauseListeners.Add(c);
+    }
+
+    internal void Unregister(Component c) => compactDue = true;
+
+    internal void NotifySceneLoaded(Scene scene)
+    {
+        foreach (var s in systems) s.SceneLoaded(scene);
+    }
+
+    internal void NotifySceneUnloaded(Scene scene)
+    {
+        foreach (var s in systems) s.SceneUnloaded(scene);
+    }
+
+    private void RunStarts()
+    {
+        while (startQueue.Count > 0) startQueue.Dequeue().RunStart();
+    }
+
+    private static void Step(List<Component> list, Action<Component> step)
+    {
+        // Components added during the pass are appended; they run once their start-up step has.
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Started && !c.IsDestroyed && c.Enabled && c.GameObject.ActiveInHierarchy) step(c);
+        }
+    }
+
+    private void Compact()
+    {
+        compactDue = false;
+        frameSteppers.RemoveAll(c => c.IsDestroyed);
+        fixedSteppers.RemoveAll(c => c.IsDestroyed);
+        lateSteppers.RemoveAll(c => c.IsDestroyed);
+        pauseListeners.RemoveAll(c => c.IsDestroyed);
+    }
+
+    public virtual void Dispose()
+    {
+        foreach (var s in systems) s.Shutdown();
+        Settings.Flush();
+        foreach (var d in owned) d.Dispose();
+        Runtime.Detach(this);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Which steps a component type overrides, found once per type.</summary>
+    private sealed record StepTable(bool Frame, bool Fixed, bool Late, bool Pause)
+    {
+        private static readonly Dictionary<Type, StepTable> Cache = new();
+
+        public static StepTable Of(Type type)
+        {
+            lock (Cache)
+            {
+                if (Cache.TryGetValue(type, out var t)) return t;
+                return Cache[type] = new StepTable(
+                    Overrides(type, nameof(Component.Update)),
+                    Overrides(type, nameof(Component.FixedUpdate)),
+                    Overrides(type, nameof(Component.LateUpdate)),
+                    Overrides(type, nameof(Component.OnApplicationPause)));
+            }
+        }
+
+        private static bool Overrides(Type type, string name) =>
+            type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)?.DeclaringType != typeof(Component);
+    }
+}

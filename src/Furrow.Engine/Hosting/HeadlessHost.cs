@@ -1,0 +1,33 @@
+namespace Furrow.Engine;
+
+/// <summary>The frame loop at a fixed frame time with no output, as fast as the processor allows.</summary>
+public class HeadlessHost(HostOptions options, float frameTime = 1f / 60f, IDevice? device = null) : GameHost(options, device)
+{
+    public float FrameTime { get; set; } = frameTime;
+
+    public void StepFrame() => RunFrame(FrameTime);
+
+    public void StepFrames(int count)
+    {
+        for (var i = 0; i < count; i++) StepFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of loop time have passed or a quit is asked for.</summary>
+    public void RunFor(double seconds)
+    {
+        var frames = (long)Math.Ceiling(seconds / FrameTime - 1e-9);
+        for (long i = 0; i < frames && !QuitRequested; i++) StepFrame();
+    }
+
+    /// <summary>Runs until a condition holds; false when <paramref name="maxSeconds"/> pass first.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        var frames = (long)Math.Ceiling(maxSeconds / FrameTime);
+        for (long i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            StepFrame();
+        }
+        return condition();
+    }
+}

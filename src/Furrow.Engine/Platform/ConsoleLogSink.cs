@@ -1,0 +1,11 @@
+namespace Furrow.Engine;
+
+/// <summary>Writes information lines to standard output and errors to standard error.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string line)
+    {
+        if (level == LogLevel.Error) Console.Error.WriteLine(line);
+        else Console.WriteLine(line);
+    }
+}

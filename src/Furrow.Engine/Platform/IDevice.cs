@@ -1,0 +1,14 @@
+namespace Furrow.Engine;
+
+/// <summary>Facts about and services of the machine the game runs on.</summary>
+public interface IDevice
+{
+    int MemoryMb { get; }
+    bool InternetReachable { get; }
+    /// <summary>Rendering quality: 0 low, 1 high.</summary>
+    int QualityLevel { get; set; }
+    /// <summary>Whether the screen may go to sleep while the game runs.</summary>
+    bool ScreenSleepAllowed { get; set; }
+    /// <summary>Opens an address in the system's browser; returns false when refused.</summary>
+    bool OpenUrl(string address);
+}

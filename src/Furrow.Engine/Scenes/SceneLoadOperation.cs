@@ -1,0 +1,12 @@
+namespace Furrow.Engine;
+
+/// <summary>Progress of a background scene load.</summary>
+public sealed class SceneLoadOperation
+{
+    internal SceneLoadOperation(string sceneName) => SceneName = sceneName;
+
+    public string SceneName { get; }
+    /// <summary>0 when requested, 0.9 once built, 1 when switched in.</summary>
+    public float Progress { get; internal set; }
+    public bool IsDone { get; internal set; }
+}

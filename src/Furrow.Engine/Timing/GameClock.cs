@@ -1,0 +1,34 @@
+namespace Furrow.Engine;
+
+/// <summary>Frame and game time. Game time is real time multiplied by <see cref="TimeScale"/>.</summary>
+public sealed class GameClock
+{
+    /// <summary>The longest real duration one frame may account for.</summary>
+    public const float MaxFrameDuration = 1f / 3f;
+    public const float FixedStep = 0.02f;
+
+    private float timeScale = 1f;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0 || float.IsNaN(value) ? throw new ArgumentOutOfRangeException(nameof(value), "time scale must be 0 or more") : value;
+    }
+
+    /// <summary>Scaled duration of this frame (the fixed step while fixed steps run).</summary>
+    public float DeltaTime { get; internal set; }
+    /// <summary>Real duration of this frame, capped.</summary>
+    public float UnscaledDeltaTime { get; internal set; }
+    public float FixedDeltaTime => FixedStep;
+    /// <summary>Scaled seconds since launch.</summary>
+    public double GameTime { get; internal set; }
+    /// <summary>Real seconds of frames since launch.</summary>
+    public double RealTime { get; internal set; }
+    /// <summary>Game time of fixed steps run so far.</summary>
+    public double FixedTime { get; internal set; }
+    public long FrameCount { get; internal set; }
+    public long FixedStepCount { get; internal set; }
+    /// <summary>Fixed steps run in the last frame.</summary>
+    public int FixedStepsThisFrame { get; internal set; }
+    public bool InFixedStep { get; internal set; }
+}

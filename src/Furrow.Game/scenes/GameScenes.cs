@@ -1,0 +1,22 @@
+using Furrow.Engine;
+
+namespace Furrow.Game.Scenes;
+
+/// <summary>The build's scene list, in build order. The first entry opens at launch.</summary>
+public static class GameScenes
+{
+    public const string First = "Splash";
+    public const string Splash1 = "Splash1";
+    public const string MainMenu = "Main_menu";
+    public const string GamePlay = "GamePlay";
+    public const string HarvestingMode = "Harvesting Mode";
+
+    public static void Register(SceneDirector scenes)
+    {
+        scenes.Register(First, _ => { });
+        scenes.Register(Splash1, _ => { });
+        scenes.Register(MainMenu, _ => { });
+        scenes.Register(GamePlay, _ => { });
+        scenes.Register(HarvestingMode, _ => { });
+    }
+}
