@@ -77,7 +77,8 @@ public abstract partial class Component
 
     internal void OnObjectActivated()
     {
-        if (IsDestroyed) return;
+        // A handler earlier in the same pass may have switched the object off again.
+        if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         if (!Awoken)
         {
             Awoken = true;

@@ -166,16 +166,19 @@ public sealed class GameObject
         PropagateActive(now);
     }
 
+    /// <summary>Tells this object's components, and those of children that are active themselves, that the tree turned on or off.</summary>
     internal void PropagateActive(bool active)
     {
-        if (!activeSelf) return;
         for (var i = 0; i < components.Count; i++)
         {
             if (active) components[i].OnObjectActivated();
             else components[i].OnObjectDeactivated();
         }
         for (var i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).GameObject.PropagateActive(active);
+        {
+            var child = Transform.GetChild(i).GameObject;
+            if (child.activeSelf) child.PropagateActive(active);
+        }
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);
@@ -185,11 +188,11 @@ public sealed class GameObject
     {
         if (IsDestroyed) return;
         if (ActiveInHierarchy) PropagateActive(false);
-        foreach (var obj in SelfAndDescendants().ToList())
-        {
+        // Marked first so that the components' teardown sees an inactive tree and does not disable twice.
+        var tree = SelfAndDescendants().ToList();
+        foreach (var obj in tree) obj.IsDestroyed = true;
+        foreach (var obj in tree)
             foreach (var c in obj.components.ToList()) c.DestroyNow();
-            obj.IsDestroyed = true;
-        }
         if (Transform.Parent is { } p) p.DetachChildForDestroy(Transform);
         else Scene?.RemoveRoot(this);
     }

@@ -11,7 +11,7 @@ internal static class ObjectCloner
     public static GameObject Clone(GameObject template, Transform? parent, bool activate = true)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(template, parent, map);
+        var copy = CopyTree(template, parent, map, isRoot: true);
         foreach (var pair in map)
             if (pair.Value is Component c) RemapFields(c, map);
         if (activate) Activate(copy);
@@ -24,9 +24,9 @@ internal static class ObjectCloner
         if (copy.ActiveInHierarchy) copy.PropagateActive(true);
     }
 
-    private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map)
+    private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map, bool isRoot)
     {
-        var copy = new GameObject(parent is null ? source.Name + "(Clone)" : source.Name, null)
+        var copy = new GameObject(isRoot ? source.Name + "(Clone)" : source.Name, null)
         {
             Tag = source.Tag,
             Layer = source.Layer,
@@ -47,7 +47,7 @@ internal static class ObjectCloner
             map[c] = cc;
         }
         for (var i = 0; i < source.Transform.ChildCount; i++)
-            CopyTree(source.Transform.GetChild(i).GameObject, copy.Transform, map);
+            CopyTree(source.Transform.GetChild(i).GameObject, copy.Transform, map, isRoot: false);
         copy.SetActiveSelfSilently(source.ActiveSelf);
         return copy;
     }

@@ -45,7 +45,10 @@ public class GameHost : IDisposable
     public IDevice Device { get; }
     public SettingsStore Settings { get; protected set; }
     public SceneDirector Scenes { get; }
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
+
+    /// <summary>Set by <see cref="Quit"/>, also from a signal handler on another thread.</summary>
+    public bool QuitRequested => quitRequested;
     public int RunningCoroutines => Coroutines.Count;
     internal CoroutineScheduler Coroutines { get; }
     internal DelayedCalls DelayedCalls { get; }
@@ -58,13 +61,13 @@ public class GameHost : IDisposable
     public T? GetSystem<T>() where T : class, IHostSystem => systems.OfType<T>().FirstOrDefault();
 
     /// <summary>Asks the loop to stop after the current frame.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
 
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(float realSeconds)
     {
         Runtime.Attach(this);
-        var real = Math.Clamp(realSeconds, 0f, GameClock.MaxFrameDuration);
+        var real = float.IsNaN(realSeconds) ? 0f : Math.Clamp(realSeconds, 0f, GameClock.MaxFrameDuration);
         Time.FrameCount++;
         Time.UnscaledDeltaTime = real;
         var scaled = real * Time.TimeScale;

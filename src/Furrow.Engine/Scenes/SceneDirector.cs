@@ -93,7 +93,7 @@ public sealed class SceneDirector
         if (pendingBackground is not { } op) return;
         if (staging is null)
         {
-            staging = Build(op.SceneName, activated: false);
+            staging = Build(op.SceneName);
             op.Progress = 0.9f;
             return;
         }
@@ -109,28 +109,22 @@ public sealed class SceneDirector
     {
         var old = Active;
         foreach (var root in old.Roots.ToList()) root.DestroyNow();
+        host.Destroyer.Flush(); // what the old scene's teardown asked to destroy goes with it
         host.NotifySceneUnloaded(old);
-        if (prebuilt is null)
-        {
-            Active = Build(name, activated: true);
-        }
-        else
-        {
-            Active = prebuilt;
-            prebuilt.IsActivated = true;
-            foreach (var root in prebuilt.Roots.ToList())
-                if (root.ActiveInHierarchy) root.PropagateActive(true);
-        }
+        // Built dormant, then woken as a whole, so that every component's Awake sees the finished scene.
+        var scene = prebuilt ?? Build(name);
+        Active = scene;
+        scene.IsActivated = true;
+        foreach (var root in scene.Roots.ToList())
+            if (root.ActiveInHierarchy) root.PropagateActive(true);
         host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"scene \"{name}\" loaded at {host.Time.GameTime:0.00} s"));
         host.NotifySceneLoaded(Active);
     }
 
-    private Scene Build(string name, bool activated)
+    private Scene Build(string name)
     {
         var index = BuildIndexOf(name);
-        var scene = new Scene(name, index, activated);
-        var previousActive = Active;
-        if (activated) Active = scene;
+        var scene = new Scene(name, index, activated: false);
         building = scene;
         try
         {
@@ -139,7 +133,6 @@ public sealed class SceneDirector
         finally
         {
             building = null;
-            if (!activated) Active = previousActive;
         }
         return scene;
     }
