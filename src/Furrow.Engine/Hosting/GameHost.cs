@@ -30,7 +30,9 @@ public class GameHost : IDisposable
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         Random = new RandomSource(options.Seed);
         Device = device ?? new DeviceFacts(options.DeviceMemoryMb, !options.Offline);
-        Settings = new SettingsStore();
+        Settings = options.MemoryOnlySettings
+            ? new SettingsStore()
+            : PersistentSettingsStore.Open(Path.Combine(options.DataDirectory, SettingsFile.FileName), Log);
         Coroutines = new CoroutineScheduler(Time);
         DelayedCalls = new DelayedCalls(Time);
         Destroyer = new Destroyer();
@@ -164,6 +166,7 @@ public class GameHost : IDisposable
     {
         foreach (var s in systems) s.Shutdown();
         Settings.Flush();
+        (Settings as IDisposable)?.Dispose();
         foreach (var d in owned) d.Dispose();
         Runtime.Detach(this);
         GC.SuppressFinalize(this);

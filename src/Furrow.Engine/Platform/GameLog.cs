@@ -7,20 +7,33 @@ public sealed class GameLog
     private readonly List<ILogSink> sinks = new();
     private readonly Queue<(LogLevel Level, string Text)> recent = new();
 
-    public IReadOnlyCollection<(LogLevel Level, string Text)> Recent => recent;
-    public IEnumerable<string> Lines => recent.Select(l => l.Text);
+    /// <summary>A copy of the kept lines with their levels, oldest first.</summary>
+    public IReadOnlyList<(LogLevel Level, string Text)> Recent
+    {
+        get
+        {
+            lock (recent) return recent.ToList();
+        }
+    }
+
+    /// <summary>A copy of the kept line texts, oldest first.</summary>
+    public IReadOnlyList<string> Lines => Recent.Select(l => l.Text).ToList();
 
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
     public void Info(string line) => Write(LogLevel.Info, line);
     public void Error(string line) => Write(LogLevel.Error, line);
 
-    public bool Contains(string text) => recent.Any(l => l.Text.Contains(text, StringComparison.Ordinal));
+    public bool Contains(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 
     private void Write(LogLevel level, string line)
     {
-        if (recent.Count == Kept) recent.Dequeue();
-        recent.Enqueue((level, line));
-        foreach (var s in sinks) s.Write(level, line);
+        // The settings writer reports save failures from its own thread.
+        lock (recent)
+        {
+            if (recent.Count == Kept) recent.Dequeue();
+            recent.Enqueue((level, line));
+            foreach (var s in sinks) s.Write(level, line);
+        }
     }
 }

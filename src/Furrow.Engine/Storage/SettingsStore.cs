@@ -1,30 +1,58 @@
 namespace Furrow.Engine;
 
-/// <summary>The persistent key-value store of 32-bit integers and floats. Absent keys read 0.</summary>
+/// <summary>
+/// The key-value store of 32-bit integers and floats, served from memory. Absent keys read 0.
+/// Only the main loop reads and writes; <see cref="Sync"/> guards the values against a background saver.
+/// </summary>
 public class SettingsStore
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SettingValue> values;
 
-    public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
-    public float GetFloat(string key) => values.TryGetValue(key, out var v) && v is float f ? f : 0f;
+    public SettingsStore() : this(new Dictionary<string, SettingValue>(StringComparer.Ordinal)) { }
+
+    protected SettingsStore(Dictionary<string, SettingValue> initial) => values = initial;
+
+    /// <summary>Held while values change and while a copy is taken.</summary>
+    protected object Sync { get; } = new();
+
+    /// <summary>The stored integer, or 0 when the key is absent or holds a float.</summary>
+    public int GetInt(string key) => values.TryGetValue(key, out var v) && !v.IsFloat ? v.Int : 0;
+
+    /// <summary>The stored float, or 0 when the key is absent or holds an integer.</summary>
+    public float GetFloat(string key) => values.TryGetValue(key, out var v) && v.IsFloat ? v.Float : 0f;
+
+    /// <summary>Whether any value is stored under the key.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void SetInt(string key, int value)
+    public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
+
+    /// <summary>Every stored key and value in ordinal key order.</summary>
+    public IReadOnlyList<KeyValuePair<string, SettingValue>> Entries
     {
-        values[key] = value;
-        Changed();
+        get
+        {
+            lock (Sync) return values.OrderBy(p => p.Key, StringComparer.Ordinal).ToList();
+        }
     }
 
-    public void SetFloat(string key, float value)
-    {
-        values[key] = value;
-        Changed();
-    }
+    /// <summary>Blocks until every write so far is on disk; nothing to do for a memory-only store.</summary>
+    public virtual void Flush() { }
 
-    public IEnumerable<KeyValuePair<string, object>> Entries => values.OrderBy(p => p.Key, StringComparer.Ordinal);
-
+    /// <summary>Called under <see cref="Sync"/> after each write.</summary>
     protected virtual void Changed() { }
 
-    /// <summary>Writes whatever is not yet on disk; a no-op for a memory-only store.</summary>
-    public virtual void Flush() { }
+    /// <summary>A copy of the values, taken under <see cref="Sync"/> by the caller.</summary>
+    protected Dictionary<string, SettingValue> CopyValues() => new(values, StringComparer.Ordinal);
+
+    private void Set(string key, SettingValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Sync)
+        {
+            values[key] = value;
+            Changed();
+        }
+    }
 }

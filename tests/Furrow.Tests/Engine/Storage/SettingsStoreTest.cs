@@ -1,0 +1,118 @@
+using Furrow.Engine;
+
+namespace Furrow.Tests.Engine.Storage;
+
+public class SettingsStoreTest
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AbsentKeysReadZeroAndWritesShowAtOnce(bool memoryOnly)
+    {
+        using var t = new TestHost(memoryOnlySettings: memoryOnly);
+        var s = t.Host.Settings;
+        Assert.Equal((0, 0f, false), (s.GetInt("TotalCash"), s.GetFloat("Sound"), s.HasKey("Sound")));
+
+        s.SetFloat("Sound", 0.25f);
+        s.SetInt("TotalCash", -200);
+
+        Assert.Equal((-200, 0.25f, true), (s.GetInt("TotalCash"), s.GetFloat("Sound"), s.HasKey("Sound")));
+        // A key holds one type; reading it as the other gives the default.
+        Assert.Equal((0, 0f), (s.GetInt("Sound"), s.GetFloat("TotalCash")));
+        s.SetInt("Sound", 3);
+        Assert.Equal((3, 0f), (s.GetInt("Sound"), s.GetFloat("Sound")));
+    }
+
+    [Fact]
+    public void ValuesSurviveARestartOfTheHost()
+    {
+        var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+        try
+        {
+            var floats = new[] { 0.1f, 1f / 3, -0f, float.MaxValue, float.Epsilon, float.NaN, float.NegativeInfinity };
+            using (var first = new TestHost(dataDirectory: dir, memoryOnlySettings: false))
+            {
+                first.Host.Settings.SetInt("TotalCash", 600);
+                first.Host.Settings.SetInt("TotalCash", int.MinValue);
+                first.Host.Settings.SetInt("Vehicle12", 1);
+                first.Host.Settings.SetInt("key with \"quotes\" and ünïcode", 5);
+                for (var i = 0; i < floats.Length; i++) first.Host.Settings.SetFloat("f" + i, floats[i]);
+            }
+
+            using var second = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
+            var s = second.Host.Settings;
+            Assert.Equal((int.MinValue, 1, 5), (s.GetInt("TotalCash"), s.GetInt("Vehicle12"), s.GetInt("key with \"quotes\" and ünïcode")));
+            Assert.Equal(floats.Select(BitConverter.SingleToInt32Bits), floats.Select((_, i) => BitConverter.SingleToInt32Bits(s.GetFloat("f" + i))));
+            Assert.Equal(3 + floats.Length, s.Entries.Count);
+            Assert.DoesNotContain(second.Host.Log.Recent, l => l.Level == LogLevel.Error);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    public static TheoryData<string, string> DamagedFiles => new()
+    {
+        { "empty", "" },
+        { "cut short", "{\"format\":\"furrow-settings\",\"version\":1,\"int\":{\"TotalCash\":6" },
+        { "not json", "\u0001\u0002binary\u00ff" },
+        { "foreign", "{\"window\":{\"width\":800}}" },
+        { "newer format", "{\"format\":\"furrow-settings\",\"version\":2,\"int\":{},\"float\":{}}" },
+        { "wrong type", "{\"format\":\"furrow-settings\",\"version\":1,\"int\":{\"TotalCash\":1.5},\"float\":{}}" },
+        { "key twice", "{\"format\":\"furrow-settings\",\"version\":1,\"int\":{\"Sound\":1},\"float\":{\"Sound\":1}}" },
+        { "an array", "[1,2,3]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileIsMovedAsideAndTheGameStartsWithDefaults(string what, string content)
+    {
+        var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, SettingsFile.FileName);
+            File.WriteAllText(path, content);
+
+            using (var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false))
+            {
+                Assert.False(File.Exists(path), $"{what}: the damaged file was left in place");
+                Assert.Empty(t.Host.Settings.Entries);
+                var error = Assert.Single(t.Host.Log.Recent, l => l.Level == LogLevel.Error).Text;
+                Assert.StartsWith("settings: ", error);
+                var aside = Assert.Single(Directory.GetFiles(dir, SettingsFile.FileName + ".bad-*"));
+                Assert.Equal(content, File.ReadAllText(aside));
+                Assert.Contains(Path.GetFileName(aside), error);
+                t.Host.Settings.SetInt("TotalCash", 7);
+            }
+
+            Assert.Equal(7, SettingsFile.Read(path)["TotalCash"].Int);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ALeftoverTemporaryFileIsIgnored()
+    {
+        var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, SettingsFile.FileName);
+            SettingsFile.Write(path, new Dictionary<string, SettingValue> { ["TotalCash"] = SettingValue.Of(9) });
+            File.WriteAllText(path + ".tmp", "{\"format\":\"furrow-se");
+
+            using var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
+
+            Assert.Equal(9, t.Host.Settings.GetInt("TotalCash"));
+            Assert.False(File.Exists(path + ".tmp"));
+            Assert.DoesNotContain(t.Host.Log.Recent, l => l.Level == LogLevel.Error);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
