@@ -1,0 +1,78 @@
+using Jitter2.Dynamics.Constraints;
+
+namespace Furrow.Engine.Physics;
+
+/// <summary>
+/// A towing pin at this object's position that joins the rigid body above it to <see cref="Trailer"/>
+/// while enabled and active: the trailer swings freely about the pin and the two never push each
+/// other. Disabling, deactivating or clearing the trailer unhitches.
+/// </summary>
+public sealed class Hitch : Component
+{
+    private RigidBody? trailer;
+    private BallSocket? joint;
+    private RigidBody? tower;
+    private int towerGeneration;
+    private int trailerGeneration;
+    private (Jitter2.Dynamics.RigidBody A, Jitter2.Dynamics.RigidBody B)? ignored;
+
+    /// <summary>The body towed from this pin; null for none.</summary>
+    public RigidBody? Trailer
+    {
+        get => trailer;
+        set
+        {
+            if (trailer == value) return;
+            Release();
+            trailer = value;
+            if (IsActiveAndEnabled) Connect();
+        }
+    }
+
+    /// <summary>True while a joint holds the trailer.</summary>
+    public bool IsHitched => joint is { IsValid: true };
+
+    /// <summary>Hitches <paramref name="body"/> where it stands now.</summary>
+    public void Attach(RigidBody body) => Trailer = body;
+
+    /// <summary>Lets the trailer go.</summary>
+    public void Detach() => Trailer = null;
+
+    protected override void OnEnable() => Connect();
+
+    protected override void OnDisable() => Release();
+
+    protected override void OnDestroy() => Release();
+
+    protected internal override void FixedUpdate()
+    {
+        // Bodies are rebuilt when their objects are switched off and on: follow them.
+        if (trailer is null) return;
+        var up = Transform.Parent?.GameObject.GetComponentInParent<RigidBody>() ?? GetComponent<RigidBody>();
+        if (up != tower || tower?.Generation != towerGeneration || trailer.Generation != trailerGeneration || !IsHitched) Connect();
+    }
+
+    private void Connect()
+    {
+        Release();
+        tower = GetComponent<RigidBody>() ?? Transform.Parent?.GameObject.GetComponentInParent<RigidBody>();
+        if (trailer is null || tower?.Body is not { } a || trailer.Body is not { } b || a == b) return;
+        var world = PhysicsWorld.Of(Host);
+        joint = world.CreateConstraint<BallSocket>(a, b);
+        joint.Initialize(Transform.Position);
+        world.IgnorePair(a, b);
+        ignored = (a, b);
+        towerGeneration = tower.Generation;
+        trailerGeneration = trailer.Generation;
+    }
+
+    private void Release()
+    {
+        if (joint is null) return;
+        var world = PhysicsWorld.Of(Host);
+        world.RemoveConstraint(joint);
+        if (ignored is var (a, b)) world.StopIgnoring(a, b);
+        ignored = null;
+        joint = null;
+    }
+}
