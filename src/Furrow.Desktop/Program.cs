@@ -1,18 +1,73 @@
 using Furrow.Engine;
-using Furrow.Game.Scenes;
 
 namespace Furrow.Desktop;
 
-/// <summary>Entry point. The full command line arrives with the command-line parser.</summary>
+/// <summary>Entry point: parse the command line, then run headless, in a window, or print the settings.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public const int ExitNormal = 0;
+    public const int ExitFatal = 1;
+    public const int ExitBadArgument = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Func<string, string?> environment)
     {
-        var dataDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "furrow");
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = dataDir });
-        GameScenes.Register(host.Scenes);
-        host.Scenes.LoadNow(GameScenes.First);
-        host.RunFor(args.Length > 0 && double.TryParse(args[0], out var s) ? s : 2);
-        return 0;
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            errors.WriteLine($"furrow: {e.Message} (see --help)");
+            return ExitBadArgument;
+        }
+        if (options.Help)
+        {
+            output.Write(CommandLine.Usage());
+            return ExitNormal;
+        }
+
+        string? dataDirectory = null;
+        try
+        {
+            dataDirectory = DataFolder.Resolve(options.DataDirectory, environment);
+            DataFolder.Prepare(dataDirectory);
+            if (options.SettingsWriteLoop) return SettingsWriteLoop.Run(dataDirectory);
+            if (options.PrintSettings) return PrintSettings(options, dataDirectory, output, errors);
+            if (options.Headless) return HeadlessRunner.Run(options, dataDirectory);
+            errors.WriteLine("no window backend yet: run with --headless");
+            return ExitFatal;
+        }
+        catch (CommandLineException e)
+        {
+            errors.WriteLine($"furrow: {e.Message} (see --help)");
+            return ExitBadArgument;
+        }
+        catch (FatalException e)
+        {
+            errors.WriteLine($"furrow: {e.Message}");
+            return ExitFatal;
+        }
+        catch (Exception e)
+        {
+            var report = dataDirectory is null ? null : CrashReport.Write(dataDirectory, e, args);
+            errors.WriteLine(report is null
+                ? $"furrow: unexpected error: {e}"
+                : $"furrow: unexpected error: {e.GetType().Name}: {e.Message} (crash report: {report})");
+            return ExitFatal;
+        }
+    }
+
+    private static int PrintSettings(LaunchOptions options, string dataDirectory, TextWriter output, TextWriter errors)
+    {
+        using var host = new HeadlessHost(options.ToHostOptions(dataDirectory) with { LogToConsole = false });
+        GameStart.ApplySettings(host.Settings, options);
+        foreach (var (key, value) in host.Settings.Entries) output.WriteLine($"{key}={value}");
+        // A file that had to be set aside is worth a word on the error stream.
+        foreach (var (level, text) in host.Log.Recent)
+            if (level == LogLevel.Error) errors.WriteLine("furrow: " + text);
+        return ExitNormal;
     }
 }

@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Text;
+using Furrow.Engine;
+using Furrow.Game.State;
+
+namespace Furrow.Desktop;
+
+/// <summary>The executable's command line: a table of options, parsed into <see cref="LaunchOptions"/>.</summary>
+public static class CommandLine
+{
+    /// <summary>Every option; add a row to add an option.</summary>
+    public static readonly IReadOnlyList<CommandLineOption> Options =
+    [
+        new("--help", null, "print this help and exit", (o, _) => o.Help = true),
+        new("--data-dir", "DIR", "keep settings, log and crash reports in DIR", (o, v) => o.DataDirectory = Text("--data-dir", v)),
+        new("--headless", null, "run the game loop without a window, as fast as it goes", (o, _) => o.Headless = true),
+        new("--scene", "NAME", "start in scene NAME instead of the first", (o, v) => o.Scene = Text("--scene", v)),
+        new("--quit-after", "SECONDS", "quit after SECONDS of loop time (simulated when headless, real in a window)",
+            (o, v) => o.QuitAfter = Seconds("--quit-after", v)),
+        new("--screenshot", "FILE", "save the last frame as a PNG image at quit (window only)", (o, v) => o.Screenshot = Text("--screenshot", v)),
+        new("--device-memory-mb", "N", "report N megabytes of device memory to the game",
+            (o, v) => o.DeviceMemoryMb = Integer("--device-memory-mb", v, min: 1)),
+        new("--offline", null, "report no internet connection", (o, _) => o.Offline = true),
+        new("--seed", "N", "seed the game's random numbers with N", (o, v) => o.Seed = Integer("--seed", v, min: int.MinValue)),
+        new("--set", "KEY=VALUE", "store VALUE under settings KEY before the first scene (repeatable)",
+            (o, v) => o.Settings.Add(Setting(v!)), Repeatable: true),
+        new("--print-settings", null, "print every stored setting as KEY=VALUE in key order and exit", (o, _) => o.PrintSettings = true),
+        new("--settings-write-loop", null, "write the settings store in a loop until killed", (o, _) => o.SettingsWriteLoop = true, Hidden: true),
+    ];
+
+    /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> naming the first bad one.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                throw new CommandLineException($"unexpected argument \"{arg}\"");
+            var eq = arg.IndexOf('=');
+            var name = eq < 0 ? arg : arg[..eq];
+            var option = Options.FirstOrDefault(o => o.Name == name)
+                ?? throw new CommandLineException($"unknown option {name}");
+            if (!seen.Add(name) && !option.Repeatable)
+                throw new CommandLineException($"{name} is given more than once");
+            string? value = null;
+            if (option.Value is null)
+            {
+                if (eq >= 0) throw new CommandLineException($"{name} takes no value");
+            }
+            else if (eq >= 0) value = arg[(eq + 1)..];
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+            else throw new CommandLineException($"{name} needs a value ({option.Value})");
+            option.Apply(options, value);
+        }
+        if (options.Headless && options.Screenshot is not null)
+            throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
+        return options;
+    }
+
+    /// <summary>The help text: usage, then one line per visible option.</summary>
+    public static string Usage()
+    {
+        var text = new StringBuilder("usage: furrow [options]\n\nFurrow, a tractor farming game.\n\noptions:\n");
+        var visible = Options.Where(o => !o.Hidden).ToList();
+        var width = visible.Max(o => Left(o).Length) + 2;
+        foreach (var o in visible) text.Append("  ").Append(Left(o).PadRight(width)).Append(o.Help).Append('\n');
+        text.Append("\nexit status: 0 normal quit, 1 fatal error, 2 bad argument\n");
+        return text.ToString();
+    }
+
+    private static string Left(CommandLineOption o) => o.Value is null ? o.Name : o.Name + " " + o.Value;
+
+    private static string Text(string name, string? value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a non-empty value") : value;
+
+    private static double Seconds(string name, string? value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0
+            ? s
+            : throw new CommandLineException($"{name}: \"{value}\" is not a number of seconds (0 or more)");
+
+    private static int Integer(string name, string? value, int min) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min
+            ? n
+            : throw new CommandLineException($"{name}: \"{value}\" is not a whole number{(min > int.MinValue ? $" of at least {min}" : "")}");
+
+    private static KeyValuePair<string, SettingValue> Setting(string pair)
+    {
+        var eq = pair.IndexOf('=');
+        if (eq <= 0) throw new CommandLineException($"--set: \"{pair}\" is not KEY=VALUE");
+        var (key, text) = (pair[..eq], pair[(eq + 1)..]);
+        var value = SettingsKeys.TypeOf(key) switch
+        {
+            SettingType.Int when int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) => SettingValue.Of(i),
+            SettingType.Float when float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) => SettingValue.Of(f),
+            SettingType.Int => throw new CommandLineException($"--set: {key} takes a whole number, not \"{text}\""),
+            SettingType.Float => throw new CommandLineException($"--set: {key} takes a number, not \"{text}\""),
+            _ => throw new CommandLineException($"--set: \"{key}\" is not a settings key of this game"),
+        };
+        return new(key, value);
+    }
+}

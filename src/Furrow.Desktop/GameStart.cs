@@ -1,0 +1,27 @@
+using Furrow.Engine;
+using Furrow.Game.Scenes;
+
+namespace Furrow.Desktop;
+
+/// <summary>Puts the game into a fresh host: the scene list, the --set values, then the start scene.</summary>
+public static class GameStart
+{
+    public static void Prepare(GameHost host, LaunchOptions options)
+    {
+        GameScenes.Register(host.Scenes);
+        var scene = options.Scene ?? GameScenes.First;
+        if (!host.Scenes.Exists(scene))
+            throw new CommandLineException($"--scene: no scene named \"{scene}\" (scenes: {string.Join(", ", host.Scenes.SceneNames.Select(n => $"\"{n}\""))})");
+        ApplySettings(host.Settings, options);
+        host.Scenes.LoadNow(scene);
+    }
+
+    public static void ApplySettings(SettingsStore store, LaunchOptions options)
+    {
+        foreach (var (key, value) in options.Settings)
+        {
+            if (value.IsFloat) store.SetFloat(key, value.Float);
+            else store.SetInt(key, value.Int);
+        }
+    }
+}

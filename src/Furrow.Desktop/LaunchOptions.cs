@@ -1,0 +1,31 @@
+using Furrow.Engine;
+
+namespace Furrow.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public bool Help { get; set; }
+    public string? DataDirectory { get; set; }
+    public bool Headless { get; set; }
+    /// <summary>The scene to open instead of the first.</summary>
+    public string? Scene { get; set; }
+    /// <summary>Seconds of loop time after which the game quits: simulated when headless, real in a window.</summary>
+    public double? QuitAfter { get; set; }
+    public string? Screenshot { get; set; }
+    public int? DeviceMemoryMb { get; set; }
+    public bool Offline { get; set; }
+    public int? Seed { get; set; }
+    /// <summary>Values written into the settings store before the first scene, in command-line order.</summary>
+    public List<KeyValuePair<string, SettingValue>> Settings { get; } = new();
+    public bool PrintSettings { get; set; }
+    /// <summary>Hidden: writes the settings store in a loop until killed (durability checks).</summary>
+    public bool SettingsWriteLoop { get; set; }
+
+    /// <summary>The host set-up these options describe, with data in <paramref name="dataDirectory"/>.</summary>
+    public HostOptions ToHostOptions(string dataDirectory)
+    {
+        var options = new HostOptions { DataDirectory = dataDirectory, Seed = Seed, Offline = Offline };
+        return DeviceMemoryMb is { } mb ? options with { DeviceMemoryMb = mb } : options;
+    }
+}

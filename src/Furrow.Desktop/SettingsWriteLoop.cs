@@ -1,0 +1,27 @@
+using System.Globalization;
+using Furrow.Engine;
+using Furrow.Game.State;
+
+namespace Furrow.Desktop;
+
+/// <summary>
+/// Writes the settings store as fast as a busy game would, printing each count once its write has
+/// returned, until the process is killed; a test then checks what the file kept.
+/// </summary>
+public static class SettingsWriteLoop
+{
+    public static int Run(string dataDirectory)
+    {
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = dataDirectory, LogToConsole = false });
+        for (var i = 1; !host.QuitRequested; i++)
+        {
+            host.Settings.SetInt(SettingsKeys.TotalCash, i);
+            host.Settings.SetInt(SettingsKeys.Vehicle(i % 50), i);
+            host.Settings.SetFloat(SettingsKeys.Sound, i / 1000f);
+            Console.Out.WriteLine(i.ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+            Thread.Sleep(1);
+        }
+        return 0;
+    }
+}

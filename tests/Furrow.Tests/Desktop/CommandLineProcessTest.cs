@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace Furrow.Tests.Desktop;
+
+/// <summary>The real executable, end to end.</summary>
+public sealed class CommandLineProcessTest : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void AHeadlessRunQuitsAfterItsTimeAndLogsItsScene()
+    {
+        var (exit, output, errors) = CommandLineProcess.Run("--headless", "--quit-after", "2", "--data-dir", dir);
+
+        Assert.Equal((0, ""), (exit, errors));
+        Assert.Contains("scene \"Splash\" loaded at 0.00 s", output.Split('\n').Select(l => l.TrimEnd()));
+        Assert.Contains("scene \"Splash\" loaded at 0.00 s", File.ReadAllText(Path.Combine(dir, "log.txt")));
+    }
+
+    [Theory]
+    [InlineData("--set TotalCash=7 --print-settings", 0, "TotalCash=7\n", "")]
+    [InlineData("--set TotalCash=x --print-settings", 2, "", "furrow: --set: TotalCash takes a whole number, not \"x\" (see --help)\n")]
+    public void SettingsCanBeSetAndPrinted(string args, int exit, string output, string errors)
+    {
+        var result = CommandLineProcess.Run([.. args.Split(' '), "--data-dir", dir]);
+        Assert.Equal((exit, output, errors), (result.Exit, result.Out.ReplaceLineEndings("\n"), result.Err.ReplaceLineEndings("\n")));
+    }
+
+    [Fact]
+    public void SigtermQuitsCleanly()
+    {
+        using var p = CommandLineProcess.Start("--headless", "--data-dir", dir, "--set", "TotalCash=41");
+        Assert.StartsWith("scene \"Splash\" loaded", p.StandardOutput.ReadLine());
+
+        using (var kill = Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+
+        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, p.ExitCode);
+        Assert.Equal(41, Furrow.Engine.SettingsFile.Read(Path.Combine(dir, "settings.json"))["TotalCash"].Int);
+    }
+}

@@ -1,0 +1,126 @@
+using Furrow.Desktop;
+
+namespace Furrow.Tests.Desktop;
+
+public sealed class CommandLineTest : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private (int Exit, string Out, string Err) Run(params string[] args)
+    {
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        var exit = Program.Run(args, output, errors, name => name == "HOME" ? dir : null);
+        return (exit, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void EveryOptionIsParsed()
+    {
+        var o = CommandLine.Parse([
+            "--data-dir", "d", "--headless", "--scene", "Main_menu", "--quit-after", "2.5", "--device-memory-mb", "1024",
+            "--offline", "--seed=-3", "--set", "TotalCash=7", "--set=Sound=0.25", "--set", "Vehicle12=1", "--print-settings",
+        ]);
+
+        Assert.Equal(("d", true, "Main_menu", 2.5, 1024, true, -3, true),
+            (o.DataDirectory, o.Headless, o.Scene, o.QuitAfter, o.DeviceMemoryMb, o.Offline, o.Seed, o.PrintSettings));
+        Assert.Equal(new[] { "TotalCash=7", "Sound=0.25", "Vehicle12=1" }, o.Settings.Select(p => $"{p.Key}={p.Value}"));
+        Assert.True(o.Settings[1].Value.IsFloat);
+        Assert.False(o.Settings[0].Value.IsFloat);
+        Assert.Equal(2048, CommandLine.Parse(["--device-memory-mb", "2048"]).ToHostOptions("x").DeviceMemoryMb);
+    }
+
+    [Theory]
+    [InlineData("--nope", "--nope")]
+    [InlineData("extra", "\"extra\"")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed x", "--seed: \"x\"")]
+    [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
+    [InlineData("--quit-after -1", "--quit-after")]
+    [InlineData("--quit-after NaN", "--quit-after")]
+    [InlineData("--device-memory-mb 0", "--device-memory-mb")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--set Nope=1", "\"Nope\" is not a settings key")]
+    [InlineData("--set Vehicle01=1", "\"Vehicle01\" is not a settings key")]
+    [InlineData("--set TotalCash=1.5", "TotalCash takes a whole number")]
+    [InlineData("--set TotalCash=99999999999", "TotalCash takes a whole number")]
+    [InlineData("--set Sound=loud", "Sound takes a number")]
+    [InlineData("--set Sound=Infinity", "Sound takes a number")]
+    [InlineData("--set TotalCash", "\"TotalCash\" is not KEY=VALUE")]
+    [InlineData("--set =1", "\"=1\" is not KEY=VALUE")]
+    [InlineData("--headless --screenshot a.png", "--screenshot")]
+    [InlineData("--headless --scene Nowhere", "no scene named \"Nowhere\"")]
+    public void ABadArgumentExitsWithTwoAndOneLineNamingIt(string args, string named)
+    {
+        var (exit, output, errors) = Run(args.Split(' '));
+
+        Assert.Equal(2, exit);
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(named, line);
+    }
+
+    [Fact]
+    public void HelpListsTheVisibleOptions()
+    {
+        var (exit, output, _) = Run("--help");
+        Assert.Equal(0, exit);
+        foreach (var o in CommandLine.Options) Assert.Equal(!o.Hidden, output.Contains(o.Name));
+    }
+
+    [Fact]
+    public void PrintSettingsShowsTheStoreInKeyOrderAfterTheSetsAndKeepsThem()
+    {
+        var first = Run("--data-dir", dir, "--set", "TotalCash=7", "--set", "Sound=0.5", "--set", "Level3=1", "--print-settings");
+        var second = Run("--data-dir", dir, "--print-settings");
+
+        Assert.Equal((0, "Level3=1\nSound=0.5\nTotalCash=7\n", ""), (first.Exit, first.Out.ReplaceLineEndings("\n"), first.Err));
+        Assert.Equal(first.Out, second.Out);
+    }
+
+    public static TheoryData<string?, string?, string?, string?> Folders => new()
+    {
+        // --data-dir, XDG_DATA_HOME, HOME, expected (null: fatal)
+        { "/srv/game", "/xdg", "/home/a", "/srv/game" },
+        { null, "/xdg", "/home/a", "/xdg/furrow" },
+        { null, null, "/home/a", "/home/a/.local/share/furrow" },
+        { null, "", "/home/a", "/home/a/.local/share/furrow" },
+        { null, "relative/xdg", "/home/a", "/home/a/.local/share/furrow" },
+        { null, null, null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void TheDataFolderComesFromTheCommandLineOrTheEnvironment(string? flag, string? xdg, string? home, string? expected)
+    {
+        string? Env(string name) => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };
+        if (expected is null) Assert.Throws<FatalException>(() => DataFolder.Resolve(flag, Env));
+        else Assert.Equal(expected, DataFolder.Resolve(flag, Env));
+    }
+
+    [Fact]
+    public void AnUnusableDataFolderIsFatal()
+    {
+        var file = Path.Combine(dir, "a-file");
+        File.WriteAllText(file, "");
+        var (exit, _, errors) = Run("--headless", "--data-dir", Path.Combine(file, "sub"));
+        Assert.Equal(1, exit);
+        Assert.StartsWith("furrow: cannot use data folder ", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void AnUnexpectedFailureWritesACrashReport()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "log.txt")); // the log cannot be opened
+
+        var (exit, _, errors) = Run("--headless", "--quit-after", "0", "--data-dir", dir);
+
+        Assert.Equal(1, exit);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var report = Assert.Single(Directory.GetFiles(dir, "crash-*.txt"));
+        Assert.Contains(report, line);
+        Assert.Contains("log.txt", File.ReadAllText(report));
+    }
+}
