@@ -1,0 +1,25 @@
+namespace Furrow.Benchmarks;
+
+/// <summary>Runs one benchmark by name: dotnet run -c Release --project benchmarks/Furrow.Benchmarks -- NAME</summary>
+public static class Program
+{
+    /// <summary>Every benchmark; add a row to add one.</summary>
+    private static readonly Benchmark[] All =
+    [
+        new("engine", "headless loop: 10 000 objects with a frame step, 1 000 sequences; settings write cost", EngineBenchmark.Run),
+    ];
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 1 && All.FirstOrDefault(b => b.Name == args[0]) is { } chosen)
+        {
+#if DEBUG
+            Console.Error.WriteLine("warning: a Debug build; figures are only meaningful with -c Release");
+#endif
+            return chosen.Run(Console.Out);
+        }
+        Console.Error.WriteLine(args.Length == 0 ? "usage: Furrow.Benchmarks NAME" : $"unknown benchmark \"{string.Join(' ', args)}\"");
+        foreach (var b in All) Console.Error.WriteLine($"  {b.Name,-10} {b.Description}");
+        return 2;
+    }
+}
