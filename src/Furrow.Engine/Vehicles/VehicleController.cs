@@ -1,0 +1,105 @@
+using Furrow.Engine.Physics;
+
+namespace Furrow.Engine.Vehicles;
+
+/// <summary>
+/// The driving component: turns the driver's command into engine force along a speed curve,
+/// speed-sensitive steering, service and hand brakes. Holding the brake at a standstill reverses.
+/// Disabled, it lets go of the throttle and sets the hand brake.
+/// </summary>
+public sealed class VehicleController : Component
+{
+    private const float KmhPerMs = 3.6f;
+    private VehicleChassis? chassis;
+    private float steer;
+
+    public float MaxSpeedKmh { get; set; } = 38f;
+    public float ReverseMaxSpeedKmh { get; set; } = 12f;
+    /// <summary>Full engine force at the wheels (newtons).</summary>
+    public float EngineForce { get; set; } = 6500f;
+    public EngineCurve TorqueCurve { get; set; } = EngineCurve.Diesel;
+    public float BrakeForce { get; set; } = 36000f;
+    public float HandBrakeForce { get; set; } = 40000f;
+    /// <summary>Drag of the idling engine when the throttle is released, as a share of the brake.</summary>
+    public float EngineBraking { get; set; } = 0.035f;
+    public float MaxSteerAngle { get; set; } = 36f;
+    /// <summary>Steering lock left at top speed, so that fast turns stay wide and safe.</summary>
+    public float SteerAngleAtTopSpeed { get; set; } = 12f;
+    /// <summary>How fast the wheels turn to the asked angle (degrees per second).</summary>
+    public float SteerRate { get; set; } = 110f;
+
+    /// <summary>When set, drives instead of the player's controls.</summary>
+    public DriverCommand? Override { get; set; }
+
+    /// <summary>Speed in km/h, whichever way the vehicle moves.</summary>
+    public float Speed => Body is { } rb ? rb.Velocity.Length() * KmhPerMs : 0f;
+
+    /// <summary>Speed along the heading in km/h; negative while reversing.</summary>
+    public float ForwardSpeedKmh => Chassis?.ForwardSpeed * KmhPerMs ?? 0f;
+
+    public bool IsReversing { get; private set; }
+    /// <summary>How hard the engine works, 0 to 1 (sound, smoke).</summary>
+    public float EngineLoad { get; private set; }
+    /// <summary>The command applied at the last physics step.</summary>
+    public DriverCommand LastCommand { get; private set; }
+
+    public VehicleChassis? Chassis => chassis ??= GetComponent<VehicleChassis>();
+    public RigidBody? Body => Chassis?.Body;
+
+    protected override void OnEnable()
+    {
+        if (Chassis is { } c) c.HandBrakeForce = 0f;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Chassis is not { } c) return;
+        c.DriveForce = 0f;
+        c.BrakeForce = 0f;
+        c.HandBrakeForce = HandBrakeForce;
+        EngineLoad = 0f;
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (Chassis is not { } c) return;
+        var cmd = (Override ?? DrivingInput.Of(Host).Command).Clamped();
+        LastCommand = cmd;
+        var dt = Runtime.Time.FixedDeltaTime;
+        var v = ForwardSpeedKmh;
+        var drive = 0f;
+        var brake = 0f;
+        if (cmd.Throttle > 0.05f)
+        {
+            if (v < -1.5f) brake = BrakeForce * cmd.Throttle;
+            else
+            {
+                drive = EngineForce * TorqueCurve.Evaluate(Math.Max(0f, v) / MaxSpeedKmh) * cmd.Throttle;
+                IsReversing = false;
+            }
+        }
+        else if (cmd.Throttle < -0.05f)
+        {
+            if (v > 1.5f) brake = BrakeForce * -cmd.Throttle;
+            else
+            {
+                drive = -EngineForce * 0.7f * TorqueCurve.Evaluate(Math.Max(0f, -v) / ReverseMaxSpeedKmh) * -cmd.Throttle;
+                IsReversing = true;
+            }
+        }
+        else
+        {
+            brake = BrakeForce * EngineBraking;
+            if (v > 0.5f) IsReversing = false;
+        }
+        c.DriveForce = drive;
+        c.BrakeForce = brake;
+        c.HandBrakeForce = cmd.HandBrake ? HandBrakeForce : 0f;
+        EngineLoad = MathF.Abs(drive) / EngineForce;
+
+        var speedShare = Math.Clamp(MathF.Abs(v) / MaxSpeedKmh, 0f, 1f);
+        var lockAngle = MaxSteerAngle + (SteerAngleAtTopSpeed - MaxSteerAngle) * speedShare;
+        steer = MathUtil.MoveTowards(steer, cmd.Steer * lockAngle, SteerRate * dt);
+        c.SteerAngle = steer;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Furrow.Engine.Vehicles;
+
+/// <summary>The host-wide switch for vehicle particle effects (exhaust smoke, wheel dust).</summary>
+public sealed class VehicleEffectsSwitch : IHostSystem
+{
+    private VehicleEffectsSwitch() { }
+
+    public static VehicleEffectsSwitch Of(GameHost host)
+    {
+        var s = host.GetSystem<VehicleEffectsSwitch>();
+        if (s is not null) return s;
+        s = new VehicleEffectsSwitch();
+        host.AddSystem(s);
+        return s;
+    }
+
+    /// <summary>True while vehicles must raise no smoke or dust.</summary>
+    public bool Suppressed { get; set; }
+}

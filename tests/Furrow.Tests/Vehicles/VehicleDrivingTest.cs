@@ -1,0 +1,160 @@
+using System.Numerics;
+using Furrow.Engine;
+using Furrow.Engine.Vehicles;
+
+namespace Furrow.Tests.Vehicles;
+
+public class VehicleDrivingTest
+{
+    [Theory]
+    [InlineData(15f, 0.6f)]
+    [InlineData(12f, 0.7f)]
+    [InlineData(10f, 0.8f)]
+    [InlineData(7f, 1.1f)]
+    [InlineData(4f, 1.8f)]
+    [InlineData(0.7f, 8f)]
+    public void HeldAndSlowedDragsBringAMovingTractorToRest(float drag, float maxRestDistance)
+    {
+        using var yard = new VehicleYard();
+        yard.Drive(1f, 0f, 3);
+        var body = yard.Tractor.Body;
+        var start = body.Position;
+        var speed = body.Speed;
+        Assert.InRange(speed, 3.5f, 7f);
+        yard.Drive(0f, 0f, 0);
+        body.Drag = drag;
+        yard.Host.RunFor(6);
+        Assert.True(yard.Tractor.Controller!.Speed < 0.2f, $"still at {yard.Tractor.Controller.Speed} km/h");
+        var distance = Vector3.Distance(start, body.Position);
+        // Drag alone stops a body from v within v / drag; tyres and engine only shorten it.
+        Assert.True(distance <= maxRestDistance * speed / 5f, $"drag {drag} stopped in {distance:F2} m from {speed:F2} m/s");
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.01f)]
+    public void FreeDragsLetTheTractorRollOn(float drag)
+    {
+        using var yard = new VehicleYard();
+        yard.Drive(1f, 0f, 3);
+        var body = yard.Tractor.Body;
+        var start = body.Position;
+        yard.Drive(0f, 0f, 0);
+        body.Drag = drag;
+        yard.Host.RunFor(2);
+        Assert.True(Vector3.Distance(start, body.Position) > 6f, $"rolled only {Vector3.Distance(start, body.Position):F2} m");
+        Assert.True(yard.Tractor.Controller!.Speed > 8f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSpeedReadingIsTheBodySpeedInKmh(bool harvester)
+    {
+        using var yard = new VehicleYard(harvester: harvester);
+        var rig = harvester ? yard.Harvester : yard.Tractor;
+        yard.Drive(1f, 0f, 4);
+        var controller = rig.Controller!;
+        Assert.Equal(rig.Body.Velocity.Length() * 3.6f, controller.Speed, 3);
+        Assert.InRange(controller.Speed, 10f, controller.MaxSpeedKmh + 1f);
+        yard.Host.RunFor(20);
+        Assert.InRange(controller.Speed, controller.MaxSpeedKmh * 0.85f, controller.MaxSpeedKmh + 1f);
+    }
+
+    [Fact]
+    public void HoldingTheBrakeBrakesThenReversesFromAStandstill()
+    {
+        using var yard = new VehicleYard();
+        var c = yard.Tractor.Controller!;
+        yard.Drive(1f, 0f, 3);
+        var cruising = c.ForwardSpeedKmh;
+        yard.Drive(-1f, 0f, 0.4);
+        Assert.InRange(c.ForwardSpeedKmh, 0.5f, cruising - 4f);
+        Assert.False(c.IsReversing);
+        yard.Host.RunFor(4);
+        Assert.True(c.IsReversing);
+        Assert.InRange(c.ForwardSpeedKmh, -c.ReverseMaxSpeedKmh - 1f, -4f);
+    }
+
+    [Fact]
+    public void TheHandBrakeHoldsAgainstFullThrottle()
+    {
+        using var yard = new VehicleYard();
+        var start = yard.Tractor.Body.Position;
+        yard.Drive(1f, 0f, 3, handBrake: true);
+        Assert.True(Vector3.Distance(start, yard.Tractor.Body.Position) < 0.5f);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void SteeringTurnsTheWayAskedAndNeverFlips(float steer)
+    {
+        using var yard = new VehicleYard();
+        var t = yard.Tractor.Root.Transform;
+        yard.Drive(1f, 0f, 4);
+        var before = VehicleYard.Heading(t);
+        yard.Drive(1f, steer, 1);
+        var turned = MathUtil.Wrap360(VehicleYard.Heading(t) - before + 180f) - 180f;
+        Assert.True(turned * steer > 15f, $"turned {turned:F1} degrees for steer {steer}");
+        var minUp = 1f;
+        for (var i = 0; i < 40; i++)
+        {
+            yard.Drive(1f, steer, 0.25);
+            minUp = MathF.Min(minUp, t.Up.Y);
+        }
+        Assert.True(minUp > MathF.Cos(20f * MathUtil.Deg2Rad), $"tilted to up.y {minUp}");
+        Assert.True(yard.Tractor.Controller!.Speed > 5f);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void ATowedTrolleyFollowsThroughATurn(float steer)
+    {
+        using var yard = new VehicleYard(withTrolley: true);
+        var trolley = yard.Trolley!;
+        var pin = yard.Tractor.Hitch!.Transform;
+        float PinGap() => Vector3.Distance(pin.Position, trolley.Root.Transform.TransformPoint(trolley.DrawbarEnd));
+        yard.Drive(1f, 0f, 3);
+        Assert.True(yard.Tractor.Controller!.Speed > 10f);
+        var before = VehicleYard.Heading(trolley.Root.Transform);
+        var worstGap = 0f;
+        for (var i = 0; i < 20; i++)
+        {
+            yard.Drive(0.6f, steer, 0.25);
+            worstGap = MathF.Max(worstGap, PinGap());
+        }
+        var turned = MathUtil.Wrap360((VehicleYard.Heading(trolley.Root.Transform) - before) * steer);
+        Assert.InRange(turned, 45f, 300f);
+        Assert.True(worstGap < 0.1f, $"drawbar drifted {worstGap:F3} m from the pin");
+        Assert.True(trolley.Root.Transform.Up.Y > 0.95f);
+        Assert.True(Vector3.Distance(trolley.Root.Transform.Position, yard.Tractor.Root.Transform.Position) < 6f);
+    }
+
+    [Fact]
+    public void SameDrivingGivesTheSameRun()
+    {
+        (Vector3, Quaternion) Run()
+        {
+            using var yard = new VehicleYard(withTrolley: true);
+            yard.Drive(1f, 0.3f, 2);
+            yard.Drive(-1f, -0.5f, 2);
+            return (yard.Trolley!.Root.Transform.Position, yard.Trolley.Root.Transform.Rotation);
+        }
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
+    public void ADisabledDrivingComponentIgnoresTheDriverAndHolds()
+    {
+        using var yard = new VehicleYard();
+        yard.Tractor.Controller!.Enabled = false;
+        var start = yard.Tractor.Body.Position;
+        yard.Drive(1f, 1f, 2);
+        Assert.True(Vector3.Distance(start, yard.Tractor.Body.Position) < 0.2f);
+        yard.Tractor.Controller.Enabled = true;
+        yard.Drive(1f, 0f, 2);
+        Assert.True(yard.Tractor.Controller.Speed > 5f);
+    }
+}
