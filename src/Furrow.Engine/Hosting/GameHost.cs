@@ -1,4 +1,6 @@
 using System.Reflection;
+using Furrow.Engine.Input;
+using Furrow.Engine.UI;
 
 namespace Furrow.Engine;
 
@@ -37,6 +39,9 @@ public class GameHost : IDisposable
         DelayedCalls = new DelayedCalls(Time);
         Destroyer = new Destroyer();
         Scenes = new SceneDirector(this);
+        Input = new ScriptedInput();
+        Ui = new UiSystem(this);
+        AddSystem(Ui);
         Runtime.Attach(this);
     }
 
@@ -47,6 +52,11 @@ public class GameHost : IDisposable
     public IDevice Device { get; }
     public SettingsStore Settings { get; protected set; }
     public SceneDirector Scenes { get; }
+    /// <summary>The player's input; the window backend replaces the scripted default.</summary>
+    public IInput Input { get; set; }
+    /// <summary>The drawing surface's size, kept up to date by the window backend.</summary>
+    public Screen Screen { get; } = new();
+    public UiSystem Ui { get; }
     private volatile bool quitRequested;
 
     /// <summary>Set by <see cref="Quit"/>, also from a signal handler on another thread.</summary>
@@ -76,6 +86,7 @@ public class GameHost : IDisposable
         Time.RealTime += real;
         Time.GameTime += scaled;
 
+        Input.NewFrame();
         foreach (var s in systems) s.BeginFrame();
         RunStarts();
 

@@ -1,3 +1,6 @@
+using Furrow.Engine.Input;
+using Furrow.Engine.UI;
+
 namespace Furrow.Engine;
 
 /// <summary>The running host and its services, reachable from game code.</summary>
@@ -14,6 +17,8 @@ public static class Runtime
     public static GameLog Log => Host.Log;
     public static RandomSource Random => Host.Random;
     public static IDevice Device => Host.Device;
+    public static IInput Input => Host.Input;
+    public static Screen Screen => Host.Screen;
 
     internal static void Attach(GameHost h) => host = h;
 

@@ -1,0 +1,11 @@
+namespace Furrow.Engine.Input;
+
+/// <summary>Gamepad buttons by position (South is A on an Xbox pad, Cross on a PlayStation pad).</summary>
+public enum GamepadButton
+{
+    South, East, West, North,
+    LeftBumper, RightBumper,
+    Back, Start, Guide,
+    LeftStick, RightStick,
+    DPadUp, DPadDown, DPadLeft, DPadRight,
+}

@@ -1,0 +1,9 @@
+namespace Furrow.Engine.Input;
+
+/// <summary>Mouse buttons; <see cref="Left"/> is also the first touch.</summary>
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}
