@@ -19,6 +19,16 @@ public class HeadlessHost(HostOptions options, float frameTime = 1f / 60f, IDevi
         for (long i = 0; i < frames && !QuitRequested; i++) StepFrame();
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="seconds"/> of game time have passed; false when the game stands
+    /// still (time scale 0) or quits before that, within <paramref name="maxLoopSeconds"/> of loop time.
+    /// </summary>
+    public bool RunForGameTime(double seconds, double maxLoopSeconds = 3600)
+    {
+        var until = Time.GameTime + seconds - 1e-9;
+        return RunUntil(() => Time.GameTime >= until || QuitRequested, maxLoopSeconds) && Time.GameTime >= until;
+    }
+
     /// <summary>Runs until a condition holds; false when <paramref name="maxSeconds"/> pass first.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds)
     {

@@ -7,7 +7,14 @@ public class DeviceFacts(int memoryMb, bool internetReachable) : IDevice
 
     public int MemoryMb { get; set; } = memoryMb;
     public bool InternetReachable { get; set; } = internetReachable;
-    public int QualityLevel { get; set; } = 1;
+    private int qualityLevel = 1;
+
+    /// <summary>0 low or 1 high; other values are brought into that range.</summary>
+    public int QualityLevel
+    {
+        get => qualityLevel;
+        set => qualityLevel = Math.Clamp(value, 0, 1);
+    }
     public bool ScreenSleepAllowed { get; set; } = true;
     /// <summary>Addresses handed to <see cref="OpenUrl"/>, in order.</summary>
     public IReadOnlyList<string> OpenedAddresses => opened;

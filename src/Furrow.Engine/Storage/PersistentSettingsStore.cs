@@ -9,6 +9,8 @@ namespace Furrow.Engine;
 /// </summary>
 public sealed class PersistentSettingsStore : SettingsStore, IDisposable
 {
+    /// <summary>The shortest time between two saves, so that a game writing every frame does not sync every frame.</summary>
+    private static readonly TimeSpan SaveInterval = TimeSpan.FromMilliseconds(25);
     /// <summary>How long a failed save waits before it tries again.</summary>
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
     /// <summary>How long <see cref="Flush"/> waits for a writer that cannot save.</summary>
@@ -18,7 +20,7 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
     private readonly Thread writer;
     private long version;
     private long savedVersion;
-    private bool stopping;
+    private volatile bool stopping;
     private string? lastError;
 
     private PersistentSettingsStore(string path, GameLog log, Dictionary<string, SettingValue> initial) : base(initial)
@@ -27,6 +29,8 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
         this.log = log;
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "settings writer" };
         writer.Start();
+        // An exit that skips Dispose (Environment.Exit) still gets the last writes saved.
+        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
     public string FilePath { get; }
@@ -54,6 +58,7 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
 
     public void Dispose()
     {
+        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
         Flush();
         lock (Sync)
         {
@@ -68,6 +73,8 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
         version++;
         Monitor.PulseAll(Sync);
     }
+
+    private void OnProcessExit(object? sender, EventArgs e) => Flush();
 
     private static Dictionary<string, SettingValue> Load(string path, GameLog log)
     {
@@ -95,6 +102,7 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
 
     private void WriteLoop()
     {
+        var sinceSave = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
             Dictionary<string, SettingValue> snapshot;
@@ -103,9 +111,16 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
             {
                 while (savedVersion == version && !stopping) Monitor.Wait(Sync);
                 if (savedVersion == version) return;
+            }
+            // Writes arriving meanwhile join this save.
+            var wait = SaveInterval - sinceSave.Elapsed;
+            if (wait > TimeSpan.Zero && !stopping) Thread.Sleep(wait);
+            lock (Sync)
+            {
                 snapshot = CopyValues();
                 snapshotVersion = version;
             }
+            sinceSave.Restart();
             var error = Save(snapshot);
             lock (Sync)
             {

@@ -7,12 +7,18 @@ public sealed class GameClock
     public const float MaxFrameDuration = 1f / 3f;
     public const float FixedStep = 0.02f;
 
+    /// <summary>The fastest the game may run; beyond it one frame would ask for thousands of fixed steps.</summary>
+    public const float MaxTimeScale = 100f;
+
     private float timeScale = 1f;
 
+    /// <summary>How fast game time runs against real time: 0 stands still, 1 is normal, at most <see cref="MaxTimeScale"/>.</summary>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0 || float.IsNaN(value) ? throw new ArgumentOutOfRangeException(nameof(value), "time scale must be 0 or more") : value;
+        set => timeScale = value is >= 0 and <= MaxTimeScale
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"time scale must be between 0 and {MaxTimeScale}");
     }
 
     /// <summary>Scaled duration of this frame (the fixed step while fixed steps run).</summary>

@@ -56,4 +56,29 @@ public class GameHostTest
         Assert.Equal(1.0, t.Host.Time.RealTime, 6);
         Assert.Equal(64, t.Host.Time.FrameCount);
     }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(100.5f)]
+    public void ATimeScaleOutsideZeroToAHundredIsRefused(float scale)
+    {
+        using var t = new TestHost();
+        Assert.Throws<ArgumentOutOfRangeException>(() => t.Host.Time.TimeScale = scale);
+        Assert.Equal(1f, t.Host.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(4f, true, 0.5)]
+    [InlineData(1f, true, 2.0)]
+    [InlineData(0f, false, 5.0)]
+    public void TheHeadlessHostRunsForGameTime(float scale, bool reached, double loopSeconds)
+    {
+        using var t = new TestHost(1f / 64);
+        t.Load(_ => { });
+        t.Host.Time.TimeScale = scale;
+        Assert.Equal(reached, t.Host.RunForGameTime(2, maxLoopSeconds: 5));
+        Assert.Equal(loopSeconds, t.Host.Time.RealTime, 6);
+    }
 }
