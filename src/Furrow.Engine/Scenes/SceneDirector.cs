@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Furrow.Engine;
 
 /// <summary>
-/// The scene registry and loader. Loads happen at the end of the frame that asked for them;
-/// a background load builds the new scene on the next frame and switches it in on the one after.
+/// The scene registry and loader. A load replaces the scene at the end of the frame that asked for it;
+/// a background load builds the new scene, dormant, at the end of that frame while the old one keeps
+/// running, and switches it in at the end of the next.
 /// </summary>
 public sealed class SceneDirector
 {
