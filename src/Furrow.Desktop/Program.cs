@@ -9,8 +9,19 @@ public static class Program
     public const int ExitFatal = 1;
     public const int ExitBadArgument = 2;
 
+    // Where a failure on another thread reports to; the main loop's failures are caught in Run.
+    private static string? crashDirectory;
+    private static IReadOnlyList<string> crashArguments = [];
+
+    static Program() => AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+    {
+        if (crashDirectory is { } dir && e.ExceptionObject is Exception error && CrashReport.Write(dir, error, crashArguments) is { } report)
+            Console.Error.WriteLine($"furrow: unexpected error: {error.GetType().Name}: {error.Message} (crash report: {report})");
+    };
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
 
+    /// <summary>Does what the arguments ask, writing to the given streams; returns the exit status.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Func<string, string?> environment)
     {
         LaunchOptions options;
@@ -34,6 +45,7 @@ public static class Program
         {
             dataDirectory = DataFolder.Resolve(options.DataDirectory, environment);
             DataFolder.Prepare(dataDirectory);
+            (crashDirectory, crashArguments) = (dataDirectory, args);
             if (options.SettingsWriteLoop) return SettingsWriteLoop.Run(dataDirectory);
             if (options.PrintSettings) return PrintSettings(options, dataDirectory, output, errors);
             if (options.Headless) return HeadlessRunner.Run(options, dataDirectory);
