@@ -37,10 +37,10 @@ public static class EngineBenchmark
         {
             var fps = FramesPerSecond(dir);
             var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-            var writeMs = MedianSettingsWriteMs(dir);
+            var (writeMs, writeP99Ms) = SettingsWriteMs(dir);
             output.WriteLine($"engine: {fps:0} frames/s ({Objects} objects with a frame step, {Sequences} running sequences; target >= 2000)");
             output.WriteLine($"engine: peak memory {peakMb:0.0} MB (working set of the benchmark process)");
-            output.WriteLine($"engine: settings write {writeMs * 1000:0.00} us median main-thread cost (target < 100 us)");
+            output.WriteLine($"engine: settings write {writeMs * 1000:0.00} us median main-thread cost, {writeP99Ms * 1000:0.00} us at the 99th percentile (target < 100 us)");
             return 0;
         }
         finally
@@ -67,7 +67,8 @@ public static class EngineBenchmark
         return MeasuredFrames / clock.Elapsed.TotalSeconds;
     }
 
-    private static double MedianSettingsWriteMs(string dir)
+    /// <summary>Median and 99th percentile of a write's main-thread cost while the background writer saves.</summary>
+    private static (double Median, double P99) SettingsWriteMs(string dir)
     {
         using var host = new HeadlessHost(new HostOptions { DataDirectory = dir, LogToConsole = false });
         var costs = new double[SettingsWrites];
@@ -78,6 +79,6 @@ public static class EngineBenchmark
             costs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         Array.Sort(costs);
-        return costs[costs.Length / 2];
+        return (costs[costs.Length / 2], costs[costs.Length * 99 / 100]);
     }
 }

@@ -5,9 +5,9 @@ namespace Furrow.Desktop;
 /// <summary>Runs the game in the headless host until --quit-after, a quit from the game, SIGTERM or Ctrl+C.</summary>
 public static class HeadlessRunner
 {
-    public static int Run(LaunchOptions options, string dataDirectory)
+    public static int Run(LaunchOptions options)
     {
-        using var host = new HeadlessHost(options.ToHostOptions(dataDirectory));
+        using var host = new HeadlessHost(options.ToHostOptions());
         using var signals = new QuitSignals(host);
         GameStart.Prepare(host, options);
         if (options.QuitAfter is { } seconds) host.RunFor(seconds);

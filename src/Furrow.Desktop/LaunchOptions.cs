@@ -6,6 +6,7 @@ namespace Furrow.Desktop;
 public sealed class LaunchOptions
 {
     public bool Help { get; set; }
+    /// <summary>The data folder: as given by --data-dir, and the full resolved path once the program has chosen it.</summary>
     public string? DataDirectory { get; set; }
     public bool Headless { get; set; }
     /// <summary>The scene to open instead of the first.</summary>
@@ -22,9 +23,10 @@ public sealed class LaunchOptions
     /// <summary>Hidden: writes the settings store in a loop until killed (durability checks).</summary>
     public bool SettingsWriteLoop { get; set; }
 
-    /// <summary>The host set-up these options describe, with data in <paramref name="dataDirectory"/>.</summary>
-    public HostOptions ToHostOptions(string dataDirectory)
+    /// <summary>The host set-up these options describe; the data folder must be resolved.</summary>
+    public HostOptions ToHostOptions()
     {
+        var dataDirectory = DataDirectory ?? throw new InvalidOperationException("the data folder has not been chosen yet");
         var options = new HostOptions { DataDirectory = dataDirectory, Seed = Seed, Offline = Offline };
         return DeviceMemoryMb is { } mb ? options with { DeviceMemoryMb = mb } : options;
     }

@@ -43,14 +43,12 @@ public static class Program
         string? dataDirectory = null;
         try
         {
-            dataDirectory = DataFolder.Resolve(options.DataDirectory, environment);
+            options.DataDirectory = dataDirectory = DataFolder.Resolve(options.DataDirectory, environment);
             DataFolder.Prepare(dataDirectory);
             (crashDirectory, crashArguments) = (dataDirectory, args);
             if (options.SettingsWriteLoop) return SettingsWriteLoop.Run(dataDirectory);
-            if (options.PrintSettings) return PrintSettings(options, dataDirectory, output, errors);
-            if (options.Headless) return HeadlessRunner.Run(options, dataDirectory);
-            errors.WriteLine("no window backend yet: run with --headless");
-            return ExitFatal;
+            if (options.PrintSettings) return PrintSettings(options, output, errors);
+            return options.Headless ? HeadlessRunner.Run(options) : RunInWindow(errors);
         }
         catch (CommandLineException e)
         {
@@ -72,9 +70,16 @@ public static class Program
         }
     }
 
-    private static int PrintSettings(LaunchOptions options, string dataDirectory, TextWriter output, TextWriter errors)
+    // The window backend plugs in here: WindowRunner.Run(options).
+    private static int RunInWindow(TextWriter errors)
     {
-        using var host = new HeadlessHost(options.ToHostOptions(dataDirectory) with { LogToConsole = false });
+        errors.WriteLine("no window backend yet: run with --headless");
+        return ExitFatal;
+    }
+
+    private static int PrintSettings(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        using var host = new HeadlessHost(options.ToHostOptions() with { LogToConsole = false });
         GameStart.ApplySettings(host.Settings, options);
         foreach (var (key, value) in host.Settings.Entries) output.WriteLine($"{key}={value}");
         // A file that had to be set aside is worth a word on the error stream.

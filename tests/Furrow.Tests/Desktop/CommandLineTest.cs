@@ -28,7 +28,7 @@ public sealed class CommandLineTest : IDisposable
         Assert.Equal(new[] { "TotalCash=7", "Sound=0.25", "Vehicle12=1" }, o.Settings.Select(p => $"{p.Key}={p.Value}"));
         Assert.True(o.Settings[1].Value.IsFloat);
         Assert.False(o.Settings[0].Value.IsFloat);
-        Assert.Equal(2048, CommandLine.Parse(["--device-memory-mb", "2048"]).ToHostOptions("x").DeviceMemoryMb);
+        Assert.Equal(2048, CommandLine.Parse(["--device-memory-mb", "2048", "--data-dir", "x"]).ToHostOptions().DeviceMemoryMb);
     }
 
     [Theory]
