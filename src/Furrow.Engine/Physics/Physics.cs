@@ -6,6 +6,6 @@ namespace Furrow.Engine.Physics;
 public static class Physics
 {
     /// <summary>Casts a ray against solid colliders, skipping <paramref name="ignore"/>'s own shapes.</summary>
-    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, RigidBody? ignore = null) =>
-        PhysicsWorld.Current.Raycast(origin, direction, out hit, maxDistance, ignore);
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, RigidBody? ignore = null, bool staticOnly = false) =>
+        PhysicsWorld.Current.Raycast(origin, direction, out hit, maxDistance, ignore, staticOnly);
 }

@@ -61,15 +61,15 @@ public sealed class PhysicsWorld : IHostSystem, IBroadPhaseFilter
     public IReadOnlyList<RigidBody> Bodies => bodies;
     public IReadOnlyList<Collider> Colliders => colliders;
 
-    /// <summary>Casts a ray against solid colliders; triggers are not hit.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, RigidBody? ignore = null)
+    /// <summary>Casts a ray against solid colliders (only static scenery with <paramref name="staticOnly"/>); triggers are not hit.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, RigidBody? ignore = null, bool staticOnly = false)
     {
         hit = default;
         var len = direction.Length();
         if (!(len > 1e-8f) || !float.IsFinite(len) || !(maxDistance > 0f)) return false;
         var dir = direction / len;
         var ignored = ignore?.Body;
-        bool Pre(IDynamicTreeProxy p) => p is not RigidBodyShape s || s.RigidBody != ignored || ignored is null;
+        bool Pre(IDynamicTreeProxy p) => p is RigidBodyShape s && (ignored is null || s.RigidBody != ignored) && (!staticOnly || s.RigidBody.MotionType == MotionType.Static);
         var found = float.IsPositiveInfinity(maxDistance)
             ? world.DynamicTree.RayCast(origin, dir, Pre, null, out var proxy, out var normal, out var lambda)
             : world.DynamicTree.RayCast(origin, dir, maxDistance, Pre, null, out proxy, out normal, out lambda);

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Furrow.Engine.Physics;
+
+namespace Furrow.Engine.Vehicles;
+
+/// <summary>
+/// The driving camera: follows its target vehicle from behind at a follow distance and height,
+/// widens its field of view with speed, never dips into the ground or through walls, can be turned
+/// and zoomed by the player (and re-centres by itself), looks back while reversing, and has a cab view.
+/// </summary>
+public sealed class DriveCamera : Component
+{
+    private VehicleController? target;
+    private bool placed;
+    private float orbit;
+    private float idle;
+    private float lookBack;
+    private float zoom = 1f;
+
+    /// <summary>The vehicle followed; changing it cuts straight to the new one.</summary>
+    public VehicleController? Target
+    {
+        get => target;
+        set
+        {
+            if (target == value) return;
+            target = value;
+            placed = false;
+        }
+    }
+
+    public float FollowDistance { get; set; } = 9f;
+    public float FollowHeight { get; set; } = 3.6f;
+    /// <summary>Field of view in degrees at a standstill.</summary>
+    public float MinFov { get; set; } = 55f;
+    /// <summary>Field of view in degrees at <see cref="FullFovSpeedKmh"/> and above.</summary>
+    public float MaxFov { get; set; } = 72f;
+    public float FullFovSpeedKmh { get; set; } = 45f;
+    /// <summary>How quickly the camera catches up (per second); higher is stiffer.</summary>
+    public float Smoothness { get; set; } = 4f;
+    /// <summary>Lowest height above the ground the camera may go.</summary>
+    public float GroundClearance { get; set; } = 0.8f;
+    /// <summary>Seconds without turning input before the view swings back behind the vehicle.</summary>
+    public float RecentreDelay { get; set; } = 2f;
+    /// <summary>Driver's eye point in the vehicle's local space, for the cab view.</summary>
+    public Vector3 CabOffset { get; set; } = new(0, 2.55f, -0.35f);
+    public bool CabView { get; set; }
+
+    /// <summary>The field of view to draw with, in degrees.</summary>
+    public float FieldOfView { get; private set; } = 55f;
+    /// <summary>Player's turn of the view around the vehicle, in degrees.</summary>
+    public float OrbitAngle => orbit;
+    public float Zoom => zoom;
+
+    /// <summary>Turns the view around the vehicle (pointer drag), degrees.</summary>
+    public void Orbit(float degrees)
+    {
+        orbit = MathUtil.Wrap360(orbit + degrees + 180f) - 180f;
+        idle = 0f;
+    }
+
+    /// <summary>Zooms in (positive) or out by wheel steps.</summary>
+    public void ZoomBy(float steps) => zoom = Math.Clamp(zoom * MathF.Pow(0.9f, steps), 0.5f, 2.2f);
+
+    public void ToggleCabView() => CabView = !CabView;
+
+    /// <summary>Puts the camera at its resting place behind the target at once.</summary>
+    public void Snap() => placed = false;
+
+    protected internal override void LateUpdate()
+    {
+        if (target is null || target.IsDestroyed) return;
+        var dt = Runtime.Time.UnscaledDeltaTime;
+        var vt = target.Transform;
+        var speed = target.Speed;
+        var fovWanted = CabView ? MinFov : MinFov + (MaxFov - MinFov) * Math.Clamp(speed / FullFovSpeedKmh, 0f, 1f);
+        var k = placed ? 1f - MathF.Exp(-Smoothness * dt) : 1f;
+        FieldOfView += (fovWanted - FieldOfView) * (placed ? 1f - MathF.Exp(-2f * dt) : 1f);
+
+        idle += dt;
+        if (idle > RecentreDelay) orbit *= MathF.Exp(-2.5f * dt);
+        var backWanted = target.IsReversing && target.ForwardSpeedKmh < -2f ? 180f : 0f;
+        lookBack += (backWanted - lookBack) * (1f - MathF.Exp(-3f * dt));
+
+        if (CabView)
+        {
+            Transform.Position = vt.TransformPoint(CabOffset);
+            Transform.Rotation = vt.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, (orbit + lookBack) * MathUtil.Deg2Rad);
+            placed = true;
+            return;
+        }
+
+        var flat = vt.Forward with { Y = 0 };
+        if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
+        flat = Vector3.Normalize(flat);
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (orbit + lookBack) * MathUtil.Deg2Rad);
+        var back = Vector3.Transform(-flat, yaw);
+        var focus = vt.Position + Vector3.UnitY * (FollowHeight * 0.45f);
+        var wanted = vt.Position + back * (FollowDistance * zoom) + Vector3.UnitY * (FollowHeight * MathF.Sqrt(zoom));
+        var pos = placed ? Vector3.Lerp(Transform.Position, wanted, k) : wanted;
+        pos = KeepClear(focus, pos);
+        Transform.Position = pos;
+        Transform.LookAt(focus);
+        placed = true;
+    }
+
+    private Vector3 KeepClear(Vector3 focus, Vector3 pos)
+    {
+        var world = PhysicsWorld.Of(Host);
+        // Walls and trees (static scenery, not the towed trolley) between the vehicle and the camera pull the camera in front of them.
+        var toCam = pos - focus;
+        var dist = toCam.Length();
+        if (dist > 0.1f && world.Raycast(focus, toCam, out var block, dist, staticOnly: true))
+            pos = focus + toCam / dist * Math.Max(0.5f, block.Distance - 0.3f);
+        // Never below the ground under the camera.
+        if (world.Raycast(pos + Vector3.UnitY * 60f, -Vector3.UnitY, out var ground, 120f, staticOnly: true))
+            pos.Y = Math.Max(pos.Y, ground.Point.Y + GroundClearance);
+        return pos;
+    }
+}
