@@ -14,6 +14,7 @@ public sealed class LaunchOptions
     /// <summary>Seconds of loop time after which the game quits: simulated when headless, real in a window.</summary>
     public double? QuitAfter { get; set; }
     public string? Screenshot { get; set; }
+    /// <summary>The device memory the game is told; the machine's own when not given.</summary>
     public int? DeviceMemoryMb { get; set; }
     public bool Offline { get; set; }
     public int? Seed { get; set; }
@@ -23,11 +24,14 @@ public sealed class LaunchOptions
     /// <summary>Hidden: writes the settings store in a loop until killed (durability checks).</summary>
     public bool SettingsWriteLoop { get; set; }
 
+    /// <summary>The memory this machine (or its container limit) offers the process.</summary>
+    private static int MachineMemoryMb() => (int)Math.Clamp(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024), 1, int.MaxValue);
+
     /// <summary>The host set-up these options describe; the data folder must be resolved.</summary>
     public HostOptions ToHostOptions()
     {
         var dataDirectory = DataDirectory ?? throw new InvalidOperationException("the data folder has not been chosen yet");
         var options = new HostOptions { DataDirectory = dataDirectory, Seed = Seed, Offline = Offline };
-        return DeviceMemoryMb is { } mb ? options with { DeviceMemoryMb = mb } : options;
+        return options with { DeviceMemoryMb = DeviceMemoryMb ?? MachineMemoryMb() };
     }
 }

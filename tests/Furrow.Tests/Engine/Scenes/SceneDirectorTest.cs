@@ -5,9 +5,14 @@ namespace Furrow.Tests.Engine.Scenes;
 public class SceneDirectorTest
 {
     /// <summary>Keeps its object across loads from its start-up step on.</summary>
-    private sealed class Keeper : Component
+    private sealed class Keeper : Probe
     {
-        protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
+        protected override void Awake()
+        {
+            base.Awake();
+            GameObject.DontDestroyOnLoad(GameObject);
+            StartCoroutine(Loop());
+        }
     }
 
     /// <summary>Records what it saw of its scene when it woke.</summary>
@@ -49,6 +54,7 @@ public class SceneDirectorTest
         t.Load(TwoScenes());
         var old = GameObject.Find("first-only")!.GetComponent<Probe>()!;
         var keeper = GameObject.Find("keeper")!;
+        var kept = keeper.GetComponent<Keeper>()!;
         t.Host.RunFor(0.5);
 
         switch (how)
@@ -70,6 +76,10 @@ public class SceneDirectorTest
         Assert.Equal(new[] { "probe.Awake", "probe.OnEnable", "probe.Start" }, old.Journal.Take(3));
         Assert.Equal(new[] { "probe.OnDisable", "probe.OnDestroy" }, old.Journal.TakeLast(2));
         Assert.Same(keeper, GameObject.Find("keeper"));
+        var steps = kept.LoopSteps;
+        t.Host.StepFrame();
+        Assert.Equal(steps + 1, kept.LoopSteps);
+        Assert.Equal(new[] { "probe.Awake", "probe.OnEnable", "probe.Start" }, kept.Journal.Where(e => !e.EndsWith("Update", StringComparison.Ordinal)));
         Assert.True(GameObject.Find("second-only")!.GetComponent<Watcher>()!.PartnerSetAtAwake);
         var seconds = 0.5 + framesToSwitch / 60.0;
         Assert.Contains(FormattableString.Invariant($"scene \"Second\" loaded at {seconds:0.00} s"), t.Host.Log.Lines);
