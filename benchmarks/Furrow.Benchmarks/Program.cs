@@ -7,6 +7,7 @@ public static class Program
     private static readonly Benchmark[] All =
     [
         new("engine", "headless loop: 10 000 objects with a frame step, 1 000 sequences; settings write cost", EngineBenchmark.Run),
+        new("physics", "one physics step: tractor with hitched trolley, 500 static colliders, 50 trigger volumes", PhysicsBenchmark.Run),
     ];
 
     public static int Main(string[] args)
