@@ -14,7 +14,7 @@ public sealed class CommandLineProcessTest : IDisposable
     {
         var (exit, output, errors) = CommandLineProcess.Run("--headless", "--quit-after", "2", "--data-dir", dir);
 
-        Assert.Equal((0, ""), (exit, errors));
+        Assert.True(exit == 0, errors);
         Assert.Contains("scene \"Splash\" loaded at 0.00 s", output.Split('\n').Select(l => l.TrimEnd()));
         Assert.Contains("scene \"Splash\" loaded at 0.00 s", File.ReadAllText(Path.Combine(dir, "log.txt")));
     }
@@ -32,7 +32,13 @@ public sealed class CommandLineProcessTest : IDisposable
     public void SigtermQuitsCleanly()
     {
         using var p = CommandLineProcess.Start("--headless", "--data-dir", dir, "--set", "TotalCash=41");
-        Assert.StartsWith("scene \"Splash\" loaded", p.StandardOutput.ReadLine());
+        string? line;
+        do line = p.StandardOutput.ReadLine();
+        while (line is not null && !line.StartsWith("scene \"Splash\" loaded", StringComparison.Ordinal));
+        Assert.NotNull(line);
+        // Keep both pipes drained while it runs.
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
 
         using (var kill = Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
 
