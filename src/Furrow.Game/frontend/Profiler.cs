@@ -1,0 +1,42 @@
+using Furrow.Engine;
+
+namespace Furrow.Game.Frontend;
+
+/// <summary>The profile panel: the chosen flag and picture live only in the settings store and are shown from it every frame.</summary>
+public sealed class Profiler : Component
+{
+    public GameObject[] Slect_contury = [];
+    public GameObject[] Show_Profile = [];
+    public GameObject[] SmallImg_show = [];
+
+    private readonly HashSet<string> reported = new();
+
+    public void Flag(int i) => Runtime.Settings.SetInt("Flag", i);
+
+    public void Profile(int p) => Runtime.Settings.SetInt("Image", p);
+
+    protected override void Update() => Flag_image();
+
+    /// <summary>Shows exactly the stored flag and picture.</summary>
+    public void Flag_image()
+    {
+        ShowOnly(Slect_contury, "Flag");
+        ShowOnly(Show_Profile, "Image");
+        ShowOnly(SmallImg_show, "Image");
+    }
+
+    private void ShowOnly(GameObject[] items, string key)
+    {
+        foreach (var item in items) item.SetActive(false);
+        if (items.Length == 0) return;
+        var index = Runtime.Settings.GetInt(key);
+        if (index < 0 || index >= items.Length)
+        {
+            // A stored value no button can produce (edited file, older build): show the first
+            // entry and leave the stored value alone.
+            if (reported.Add(key)) Runtime.Log.Error($"stored \"{key}\" = {index} has no picture; showing picture 0");
+            index = 0;
+        }
+        items[index].SetActive(true);
+    }
+}
