@@ -1,0 +1,67 @@
+using static Furrow.Game.Scenes.Menu.ModelPart;
+
+namespace Furrow.Game.Scenes.Menu;
+
+/// <summary>The eight drivers: low-poly figures from a table of looks, facing +Z, feet at y = 0.</summary>
+public static class MenuCharacters
+{
+    public enum Hat { None, Cap, StrawHat, Bun }
+
+    public sealed record Look(string Name, uint Skin, uint Hair, uint Shirt, uint Trousers, Hat Hat, bool Overalls);
+
+    public static readonly Look[] All =
+    [
+        new("SAM", 0xF1C27D, 0x5A3A1E, 0x2E6FB7, 0x3B4A6B, Hat.StrawHat, true),
+        new("AMARA", 0xC68642, 0x1E1410, 0xB8322B, 0x2F3A4F, Hat.None, false),
+        new("JONAS", 0xE0AC69, 0x3B2412, 0x3C8C3A, 0x5C4630, Hat.Cap, false),
+        new("RAVI", 0x8D5524, 0x111111, 0xF2E6C8, 0x2E5E8E, Hat.None, true),
+        new("LENA", 0xFFDBAC, 0xD9A441, 0x7A4F9E, 0x33384A, Hat.Bun, false),
+        new("OLD TOM", 0xF1C27D, 0x8A8A8A, 0x8B5A2B, 0x4A4A3A, Hat.Cap, true),
+        new("MEI", 0xE0AC69, 0x6B3E1F, 0x1F7A8C, 0x3A3030, Hat.StrawHat, false),
+        new("KOFI", 0xA0522D, 0x2B1B12, 0xD9892B, 0x2F4F2F, Hat.StrawHat, true),
+    ];
+
+    /// <summary>The parts of character <paramref name="index"/>, about 1.8 m tall.</summary>
+    public static IReadOnlyList<ModelPart> Parts(int index)
+    {
+        var c = All[index];
+        var parts = new List<ModelPart>
+        {
+            Box(-0.13f, 0.45f, 0, 0.2f, 0.9f, 0.24f, c.Trousers),
+            Box(0.13f, 0.45f, 0, 0.2f, 0.9f, 0.24f, c.Trousers),
+            Box(-0.13f, 0.05f, 0.05f, 0.22f, 0.1f, 0.34f, 0x3A2A1A),
+            Box(0.13f, 0.05f, 0.05f, 0.22f, 0.1f, 0.34f, 0x3A2A1A),
+            Box(0, 1.2f, 0, 0.5f, 0.65f, 0.3f, c.Shirt),
+            Box(-0.33f, 1.17f, 0, 0.14f, 0.6f, 0.16f, c.Shirt),
+            Box(0.33f, 1.17f, 0, 0.14f, 0.6f, 0.16f, c.Shirt),
+            Box(-0.33f, 0.83f, 0, 0.12f, 0.12f, 0.12f, c.Skin),
+            Box(0.33f, 0.83f, 0, 0.12f, 0.12f, 0.12f, c.Skin),
+            Box(0, 1.58f, 0, 0.14f, 0.12f, 0.14f, c.Skin),
+            new(PartShape.Sphere, new(0, 1.72f, 0), new(0.3f, 0.32f, 0.3f), c.Skin),
+            new(PartShape.Sphere, new(0, 1.8f, -0.03f), new(0.31f, 0.2f, 0.3f), c.Hair),
+            Box(-0.06f, 1.74f, 0.145f, 0.04f, 0.04f, 0.02f, 0x2A1A10),
+            Box(0.06f, 1.74f, 0.145f, 0.04f, 0.04f, 0.02f, 0x2A1A10),
+        };
+        if (c.Overalls)
+        {
+            parts.Add(Box(0, 1.05f, 0.01f, 0.46f, 0.4f, 0.31f, c.Trousers));
+            parts.Add(Box(-0.15f, 1.35f, 0.155f, 0.06f, 0.3f, 0.01f, c.Trousers));
+            parts.Add(Box(0.15f, 1.35f, 0.155f, 0.06f, 0.3f, 0.01f, c.Trousers));
+        }
+        switch (c.Hat)
+        {
+            case Hat.StrawHat:
+                parts.Add(new(PartShape.Cylinder, new(0, 1.86f, 0), new(0.55f, 0.03f, 0.55f), 0xE8C872));
+                parts.Add(new(PartShape.Cylinder, new(0, 1.94f, 0), new(0.3f, 0.16f, 0.3f), 0xDDB85A));
+                break;
+            case Hat.Cap:
+                parts.Add(new(PartShape.Sphere, new(0, 1.84f, 0), new(0.32f, 0.18f, 0.32f), 0xC0392B));
+                parts.Add(Box(0, 1.83f, 0.2f, 0.24f, 0.03f, 0.16f, 0xA93226));
+                break;
+            case Hat.Bun:
+                parts.Add(new(PartShape.Sphere, new(0, 1.92f, -0.1f), new(0.14f, 0.14f, 0.14f), c.Hair));
+                break;
+        }
+        return parts;
+    }
+}
