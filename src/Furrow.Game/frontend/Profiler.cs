@@ -1,4 +1,5 @@
 using Furrow.Engine;
+using Furrow.Game.State;
 
 namespace Furrow.Game.Frontend;
 
@@ -11,18 +12,18 @@ public sealed class Profiler : Component
 
     private readonly HashSet<string> reported = new();
 
-    public void Flag(int i) => Runtime.Settings.SetInt("Flag", i);
+    public void Flag(int i) => Runtime.Settings.SetInt(SettingsKeys.Flag, i);
 
-    public void Profile(int p) => Runtime.Settings.SetInt("Image", p);
+    public void Profile(int p) => Runtime.Settings.SetInt(SettingsKeys.Image, p);
 
     protected override void Update() => Flag_image();
 
     /// <summary>Shows exactly the stored flag and picture.</summary>
     public void Flag_image()
     {
-        ShowOnly(Slect_contury, "Flag");
-        ShowOnly(Show_Profile, "Image");
-        ShowOnly(SmallImg_show, "Image");
+        ShowOnly(Slect_contury, SettingsKeys.Flag);
+        ShowOnly(Show_Profile, SettingsKeys.Image);
+        ShowOnly(SmallImg_show, SettingsKeys.Image);
     }
 
     private void ShowOnly(GameObject[] items, string key)

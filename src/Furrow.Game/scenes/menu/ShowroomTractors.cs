@@ -1,3 +1,4 @@
+using System.Numerics;
 using static Furrow.Game.Scenes.Menu.ModelPart;
 
 namespace Furrow.Game.Scenes.Menu;
@@ -23,20 +24,39 @@ public static class ShowroomTractors
     /// <summary>The parts of tractor <paramref name="index"/>, front toward +Z, wheels on the ground at y = 0.</summary>
     public static IReadOnlyList<ModelPart> Parts(int index) => Build(All[index]);
 
+    /// <summary>Where smoke leaves the exhaust pipe of tractor <paramref name="index"/>.</summary>
+    public static Vector3 ExhaustTop(int index) => Exhaust(All[index]) + new Vector3(0, 0.45f, 0);
+
+    private static Vector3 Exhaust(Look t)
+    {
+        var f = Frame.Of(t);
+        return new Vector3(0.3f, f.RearR + 1.05f, f.HoodZ + f.HoodLen * 0.3f);
+    }
+
+    /// <summary>The wheel radii, axle positions and hood span that every part hangs on.</summary>
+    private readonly record struct Frame(float RearR, float FrontR, float RearZ, float FrontZ, float HoodZ, float HoodLen)
+    {
+        public static Frame Of(Look t)
+        {
+            float rearR = t.RearWheel / 2, frontR = t.FrontWheel / 2, half = t.Length / 2;
+            float rearZ = -half + rearR * 0.9f, frontZ = half - frontR - 0.1f;
+            var hoodLen = frontZ - rearZ + frontR * 0.6f;
+            return new Frame(rearR, frontR, rearZ, frontZ, (frontZ + rearZ) / 2 + 0.35f, hoodLen);
+        }
+    }
+
     private static List<ModelPart> Build(Look t)
     {
         var parts = new List<ModelPart>();
-        float rearR = t.RearWheel / 2, frontR = t.FrontWheel / 2, half = t.Length / 2;
-        float rearZ = -half + rearR * 0.9f, frontZ = half - frontR - 0.1f;
+        var (rearR, frontR, rearZ, frontZ, hoodZ, hoodLen) = Frame.Of(t);
+        var half = t.Length / 2;
         var track = 0.95f + t.RearWheel * 0.25f;
 
         // Chassis and engine hood, rising toward the cab.
         parts.Add(Box(0, rearR * 0.9f, 0, 0.9f, 0.45f, t.Length * 0.9f, Steel));
-        var hoodLen = frontZ - rearZ + frontR * 0.6f;
-        var hoodZ = (frontZ + rearZ) / 2 + 0.35f;
         parts.Add(Box(0, rearR + 0.25f, hoodZ, 0.95f, 0.8f, hoodLen, t.Body));
         parts.Add(Box(0, rearR + 0.25f, hoodZ + hoodLen / 2 + 0.03f, 0.8f, 0.6f, 0.06f, t.Trim));
-        parts.Add(new(PartShape.Cylinder, new(0.3f, rearR + 1.05f, hoodZ + hoodLen * 0.3f), new(0.1f, 0.8f, 0.1f), Steel));
+        parts.Add(new(PartShape.Cylinder, Exhaust(t), new(0.1f, 0.8f, 0.1f), Steel));
 
         // Driver's place: fenders, seat and either a closed cab or a roll bar.
         var cabZ = rearZ + 0.1f;
