@@ -8,21 +8,18 @@ namespace Furrow.Tests.UI;
 /// <summary>A headless host with one scene holding a canvas, and pointer gestures through the real input path.</summary>
 public sealed class UiFixture : IDisposable
 {
-    private readonly string dataDir;
+    private readonly TestHost test = new();
 
     public UiFixture(int screenWidth = 1920, int screenHeight = 1080)
     {
-        dataDir = Directory.CreateTempSubdirectory("furrow-ui").FullName;
-        Host = new HeadlessHost(new HostOptions { DataDirectory = dataDir, LogToConsole = false, MemoryOnlySettings = true });
         Input = new ScriptedInput();
         Host.Input = Input;
         Host.Screen.SetSize(screenWidth, screenHeight);
-        Host.Scenes.Register("UI", _ => { });
-        Host.Scenes.LoadNow("UI");
+        test.Load(_ => { });
         Canvas = NewCanvas("Canvas", 0);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => test.Host;
     public ScriptedInput Input { get; }
     public Canvas Canvas { get; }
 
@@ -86,9 +83,5 @@ public sealed class UiFixture : IDisposable
         Up();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Directory.Delete(dataDir, recursive: true);
-    }
+    public void Dispose() => test.Dispose();
 }

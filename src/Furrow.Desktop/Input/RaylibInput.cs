@@ -1,0 +1,97 @@
+using System.Numerics;
+using Furrow.Engine;
+using Furrow.Engine.Input;
+using Raylib_cs;
+using EngineAxis = Furrow.Engine.Input.GamepadAxis;
+using RaylibAxis = Raylib_cs.GamepadAxis;
+
+namespace Furrow.Desktop.Input;
+
+/// <summary>
+/// The window's keyboard, mouse and first gamepad as engine input. <see cref="Poll"/> runs just
+/// before each host frame; it also reports the window size, so pointer pixels and the screen
+/// the UI lays out on come from the same moment.
+/// </summary>
+public sealed class RaylibInput : InputState
+{
+    private const int Pad = 0;
+    private bool focused = true;
+
+    /// <summary>Installs a window input as the host's input.</summary>
+    public static RaylibInput Attach(GameHost host)
+    {
+        var input = new RaylibInput();
+        host.Input = input;
+        return input;
+    }
+
+    /// <summary>Reads what happened in the window since the last call and queues it for the next frame.</summary>
+    public void Poll(GameHost host)
+    {
+        host.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+
+        var nowFocused = Raylib.IsWindowFocused();
+        // Keys released while another window had focus never reach us: let go of them.
+        if (focused && !nowFocused) ReleaseAll();
+        focused = nowFocused;
+
+        PollKeys();
+        PollPointer();
+        PollGamepad();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c <= char.MaxValue && !char.IsControl((char)c)) QueueTypedChar((char)c);
+    }
+
+    private void PollKeys()
+    {
+        // The press queue holds taps shorter than a frame that IsKeyDown would miss.
+        var tapped = new HashSet<Key>();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (RaylibKeys.ByRaylib.TryGetValue((KeyboardKey)k, out var key) && tapped.Add(key)) QueueKey(key, true);
+        foreach (var (key, rk) in RaylibKeys.Keys)
+        {
+            var down = Raylib.IsKeyDown(rk);
+            if (down && !GetKey(key) && !tapped.Contains(key)) QueueKey(key, true);
+            else if (!down && (GetKey(key) || tapped.Contains(key))) QueueKey(key, false);
+        }
+    }
+
+    private void PollPointer()
+    {
+        QueuePointerPosition(Raylib.GetMousePosition());
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) QueueWheel(wheel);
+        foreach (var (button, rb) in PointerButtons)
+        {
+            var pressed = Raylib.IsMouseButtonPressed(rb);
+            var down = Raylib.IsMouseButtonDown(rb);
+            if (pressed || (down && !GetPointerButton(button))) QueuePointerButton(button, true);
+            if (Raylib.IsMouseButtonReleased(rb) || (!down && GetPointerButton(button))) QueuePointerButton(button, false);
+        }
+    }
+
+    private void PollGamepad()
+    {
+        GamepadConnected = Raylib.IsGamepadAvailable(Pad);
+        if (!GamepadConnected) return;
+        // raylib's sticks are down-positive and its triggers run -1..1; ours are up-positive and 0..1.
+        SetGamepadAxis(EngineAxis.LeftX, Raylib.GetGamepadAxisMovement(Pad, RaylibAxis.LeftX));
+        SetGamepadAxis(EngineAxis.LeftY, -Raylib.GetGamepadAxisMovement(Pad, RaylibAxis.LeftY));
+        SetGamepadAxis(EngineAxis.RightX, Raylib.GetGamepadAxisMovement(Pad, RaylibAxis.RightX));
+        SetGamepadAxis(EngineAxis.RightY, -Raylib.GetGamepadAxisMovement(Pad, RaylibAxis.RightY));
+        SetGamepadAxis(EngineAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(Pad, RaylibAxis.LeftTrigger) + 1f) / 2f);
+        SetGamepadAxis(EngineAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(Pad, RaylibAxis.RightTrigger) + 1f) / 2f);
+        foreach (var (button, rb) in RaylibKeys.PadButtons)
+        {
+            var down = Raylib.IsGamepadButtonDown(Pad, rb);
+            if (down != GetGamepadButton(button)) QueueGamepadButton(button, down);
+        }
+    }
+
+    private static readonly (PointerButton, MouseButton)[] PointerButtons =
+    [
+        (PointerButton.Left, MouseButton.Left),
+        (PointerButton.Right, MouseButton.Right),
+        (PointerButton.Middle, MouseButton.Middle),
+    ];
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Furrow.Engine;
+using Furrow.Engine.UI;
+using Raylib_cs;
+using EngineColor = Furrow.Engine.Graphics.Color;
+using Image = Furrow.Engine.UI.Image;
+using Rect = Furrow.Engine.UI.Rect;
+
+namespace Furrow.Desktop.UI;
+
+/// <summary>
+/// Draws every active canvas over the 3D view, bottom canvas first and each in hierarchy order.
+/// Call <see cref="Draw"/> between BeginDrawing and EndDrawing after the 3D pass.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private const int CornerSegments = 10;
+    private readonly UiFont font;
+    private readonly UiTextures textures = new();
+    private readonly ConditionalWeakTable<Text, WrappedText> wrapped = new();
+
+    public UiRenderer(UiFont? font = null) => this.font = font ?? new UiFont();
+
+    public void Draw(GameHost host)
+    {
+        textures.NextFrame();
+        foreach (var g in host.Ui.DrawList())
+        {
+            var rt = g.RectTransform;
+            var rect = rt.ScreenRect;
+            if (rect.Width <= 0 || rect.Height <= 0) continue;
+            var scale = rt.Canvas?.ScaleFactor ?? 1f;
+            switch (g)
+            {
+                case Image image: DrawImage(image, rt, rect, scale); break;
+                case Text text: DrawText(text, rect, scale); break;
+            }
+        }
+    }
+
+    private void DrawImage(Image image, RectTransform rt, Rect rect, float scale)
+    {
+        var color = image.DrawColor;
+        var radius = MathF.Min(image.CornerRadius * scale, MathF.Min(rect.Width, rect.Height) / 2f);
+        if (image.ShadowColor.A > 0f && image.FillAmount >= 1f) DrawShadow(rect, radius, image.ShadowOffset * scale, image.ShadowColor, scale);
+        if (color.A > 0f && image.FillAmount > 0f)
+        {
+            if (rt.Rotation != 0f) DrawRotated(image, rt, rect, color);
+            else if (image.FillAmount >= 1f) DrawBody(image, rect, radius, color);
+            else DrawFilled(image, rect, radius, color);
+        }
+        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
+        {
+            var r = ToRaylib(rect);
+            var width = MathF.Max(1f, image.OutlineWidth * scale);
+            if (radius > 0.5f) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(rect, radius), CornerSegments, width, ToRaylib(image.OutlineColor * image.Tint));
+            else Raylib.DrawRectangleLinesEx(r, width, ToRaylib(image.OutlineColor * image.Tint));
+        }
+    }
+
+    private void DrawBody(Image image, Rect rect, float radius, EngineColor color)
+    {
+        if (image.Texture is { } tex)
+        {
+            var gpu = textures.Get(tex);
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), ToRaylib(rect), Vector2.Zero, 0f, ToRaylib(color));
+        }
+        else if (radius > 0.5f) Raylib.DrawRectangleRounded(ToRaylib(rect), Roundness(rect, radius), CornerSegments, ToRaylib(color));
+        else Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+    }
+
+    private void DrawFilled(Image image, Rect rect, float radius, EngineColor color)
+    {
+        var amount = image.FillAmount;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                Clipped(new Rect(rect.X, rect.Y, rect.Width * amount, rect.Height), () => DrawBody(image, rect, radius, color));
+                break;
+            case FillMethod.Vertical:
+                Clipped(new Rect(rect.X, rect.Y + rect.Height * (1f - amount), rect.Width, rect.Height * amount), () => DrawBody(image, rect, radius, color));
+                break;
+            case FillMethod.Radial360:
+                DrawRadial(rect, radius, amount, ToRaylib(color));
+                break;
+        }
+    }
+
+    private static void DrawRadial(Rect rect, float radius, float amount, Raylib_cs.Color color)
+    {
+        // A round image sweeps as a circle; anything else sweeps its rectangle.
+        if (radius >= MathF.Min(rect.Width, rect.Height) / 2f - 0.5f && MathF.Abs(rect.Width - rect.Height) < 1f)
+        {
+            Raylib.DrawCircleSector(rect.Center, rect.Width / 2f, -90f, -90f + 360f * amount, Math.Max(8, (int)(72 * amount)), color);
+            return;
+        }
+        var border = RadialFillShape.Border(rect, amount);
+        // raylib wants counter-clockwise triangles on screen; the border runs clockwise.
+        for (var i = 0; i + 1 < border.Count; i++) Raylib.DrawTriangle(rect.Center, border[i + 1], border[i], color);
+    }
+
+    private void DrawRotated(Image image, RectTransform rt, Rect rect, EngineColor color)
+    {
+        // Turned about the pivot: a wheel or a needle.
+        var origin = rect.Size * rt.Pivot;
+        var dest = new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height);
+        if (image.Texture is { } tex)
+        {
+            var gpu = textures.Get(tex);
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), dest, origin, rt.Rotation, ToRaylib(color));
+        }
+        else Raylib.DrawRectanglePro(dest, origin, rt.Rotation, ToRaylib(color));
+    }
+
+    private static void DrawShadow(Rect rect, float radius, Vector2 offset, EngineColor shadow, float scale)
+    {
+        // Three widening layers fake a blur cheaply.
+        for (var i = 3; i >= 1; i--)
+        {
+            var grow = i * 3f * scale;
+            var r = new Rect(rect.X + offset.X - grow / 2f, rect.Y + offset.Y - grow / 2f + grow / 4f, rect.Width + grow, rect.Height + grow);
+            var c = ToRaylib(shadow.WithAlpha(shadow.A / (i + 1.5f)));
+            Raylib.DrawRectangleRounded(ToRaylib(r), Roundness(r, radius + grow / 2f), CornerSegments, c);
+        }
+    }
+
+    private void DrawText(Text text, Rect rect, float scale)
+    {
+        if (string.IsNullOrEmpty(text.Value) || text.DrawColor.A <= 0f) return;
+        var pixels = MathF.Max(6f, text.FontSize * scale);
+        var layout = Layout(text, rect.Width, pixels);
+        var lineHeight = pixels * 1.18f;
+        var blockHeight = lineHeight * layout.Lines.Count;
+        var (h, v) = Split(text.Alignment);
+        var y = rect.Y + (rect.Height - blockHeight) * v;
+        var color = ToRaylib(text.DrawColor);
+        var shadow = ToRaylib(text.ShadowColor.WithAlpha(text.ShadowColor.A * text.DrawColor.A));
+        var shadowOffset = new Vector2(0, MathF.Max(1f, pixels * 0.06f));
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var pos = new Vector2(MathF.Round(rect.X + (rect.Width - layout.Widths[i]) * h), MathF.Round(y + i * lineHeight + (lineHeight - pixels) / 2f));
+            if (text.ShadowColor.A > 0f) font.Draw(layout.Lines[i], pos + shadowOffset, pixels, text.Bold, shadow);
+            font.Draw(layout.Lines[i], pos, pixels, text.Bold, color);
+        }
+    }
+
+    private WrappedText Layout(Text text, float width, float pixels)
+    {
+        if (wrapped.TryGetValue(text, out var w) && w.Value == text.Value && w.Width == width && w.Pixels == pixels && w.Bold == text.Bold && w.Wrap == text.Wrap)
+            return w;
+        var lines = TextLayout.Wrap(text.Value, text.Wrap ? width : 0f, s => font.Measure(s, pixels, text.Bold).X);
+        w = new WrappedText(text.Value, width, pixels, text.Bold, text.Wrap, lines, lines.Select(l => font.Measure(l, pixels, text.Bold).X).ToList());
+        wrapped.AddOrUpdate(text, w);
+        return w;
+    }
+
+    private static (float H, float V) Split(TextAnchor a) => ((int)a % 3 / 2f, (int)a / 3 / 2f);
+
+    private static void Clipped(Rect clip, Action draw)
+    {
+        Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        draw();
+        Raylib.EndScissorMode();
+    }
+
+    private static float Roundness(Rect r, float radius) => Math.Clamp(radius * 2f / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
+
+    private static Rectangle ToRaylib(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static Raylib_cs.Color ToRaylib(EngineColor c) =>
+        new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        font.Dispose();
+    }
+
+    private sealed record WrappedText(string Value, float Width, float Pixels, bool Bold, bool Wrap, List<string> Lines, List<float> Widths);
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Furrow.Engine;
+using Furrow.Engine.UI;
+using Furrow.Game.Scenes;
+using Furrow.Tests.UI;
+
+namespace Furrow.Tests.Scenes;
+
+public class UiShowcaseTest
+{
+    [Fact]
+    public void EveryWidgetIsOnTheCanvasAndUsableByThePointer()
+    {
+        using var f = new UiFixture(1280, 720);
+        var canvas = UiShowcase.Build();
+        var kinds = f.Host.Ui.DrawList().Select(g => g.GetType()).Concat(canvas.GameObject.GetComponentsInChildren<Component>().Select(c => c.GetType())).ToHashSet();
+        Assert.Superset(new HashSet<Type> { typeof(Image), typeof(Text), typeof(Button), typeof(Slider), typeof(Toggle), typeof(EventTrigger) }, kinds);
+
+        var play = GameObject.Find("Play")!.GetComponent<Button>()!;
+        var clicks = 0;
+        play.OnClick.AddListener(() => clicks++);
+        f.Click(play.GetComponent<RectTransform>()!.ScreenRect.Center);
+        Assert.Equal(1, clicks);
+
+        var locked = GameObject.Find("Locked")!.GetComponent<Button>()!;
+        Assert.False(locked.Click());
+
+        var volume = GameObject.Find("Volume")!.GetComponent<Slider>()!;
+        var track = GameObject.Find("Track")!.GetComponent<RectTransform>()!.ScreenRect;
+        f.Click(new Vector2(track.X + track.Width * 0.2f, track.Center.Y));
+        Assert.Equal(0.2f, volume.Value, 2);
+    }
+}
