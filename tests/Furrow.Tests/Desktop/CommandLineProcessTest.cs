@@ -28,8 +28,10 @@ public sealed class CommandLineProcessTest : IDisposable
         Assert.Equal((exit, output, errors), (result.Exit, result.Out.ReplaceLineEndings("\n"), result.Err.ReplaceLineEndings("\n")));
     }
 
-    [Fact]
-    public void SigtermQuitsCleanly()
+    [Theory]
+    [InlineData("-TERM")]
+    [InlineData("-INT")]
+    public void ATerminationSignalQuitsCleanly(string signal)
     {
         using var p = CommandLineProcess.Start("--headless", "--data-dir", dir, "--set", "TotalCash=41");
         string? line;
@@ -40,7 +42,7 @@ public sealed class CommandLineProcessTest : IDisposable
         _ = p.StandardOutput.ReadToEndAsync();
         _ = p.StandardError.ReadToEndAsync();
 
-        using (var kill = Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        using (var kill = Process.Start("kill", [signal, p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
 
         Assert.True(p.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Equal(0, p.ExitCode);
