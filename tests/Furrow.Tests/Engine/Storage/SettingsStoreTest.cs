@@ -115,4 +115,33 @@ public class SettingsStoreTest
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void AFailedSaveIsReportedOnceAndRetriedUntilItWorks()
+    {
+        var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, SettingsFile.FileName);
+            Directory.CreateDirectory(path); // nothing can be renamed over a folder
+            using var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
+            bool Failed() => t.Host.Log.Lines.Any(l => l.StartsWith("settings: could not save ", StringComparison.Ordinal));
+
+            t.Host.Settings.SetInt("TotalCash", 5);
+            Assert.True(SpinWait.SpinUntil(Failed, TimeSpan.FromSeconds(30)), "the failed save was not reported");
+            t.Host.Settings.SetInt("TotalCash", 6);
+            Assert.Equal(6, t.Host.Settings.GetInt("TotalCash"));
+
+            Directory.Delete(path);
+            t.Host.Settings.Flush();
+
+            Assert.Equal(6, SettingsFile.Read(path)["TotalCash"].Int);
+            Assert.Single(t.Host.Log.Lines, l => l.StartsWith("settings: could not save ", StringComparison.Ordinal));
+            Assert.Contains($"settings: saved {path} again", t.Host.Log.Lines);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
