@@ -7,7 +7,7 @@ public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color 
 {
     public static readonly ColorBlock Default = new(
         Color.White,
-        new Color(1.08f, 1.08f, 1.02f),
+        new Color(1.16f, 1.16f, 1.10f),
         new Color(0.78f, 0.78f, 0.74f),
         new Color(0.72f, 0.72f, 0.72f, 0.55f));
 

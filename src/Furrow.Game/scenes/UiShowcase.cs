@@ -80,7 +80,8 @@ public static class UiShowcase
         FarmUi.Label("Seconds", face.Transform, Vector2.Zero, new Vector2(80, 80), "7", fontSize: 44f, bold: true, alignment: TextAnchor.MiddleCenter);
 
         // A square radial fill and a steering wheel turned by its rotation.
-        var square = FarmUi.Element("Radial Square", root, new Vector2(220, 280), new Vector2(150, 150)).GameObject.AddComponent<Image>();
+        var well = FarmUi.Panel("Radial Well", root, new Vector2(220, 280), new Vector2(150, 150), FarmUi.Ink.WithAlpha(0.55f), radius: 0f);
+        var square = FarmUi.Element("Radial Square", well.Transform, Vector2.Zero, new Vector2(150, 150)).GameObject.AddComponent<Image>();
         square.Color = FarmUi.Leaf;
         square.FillMethod = FillMethod.Radial360;
         square.FillAmount = 0.4f;

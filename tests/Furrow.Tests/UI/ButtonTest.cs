@@ -58,6 +58,16 @@ public class ButtonTest
     }
 
     [Fact]
+    public void APausedGameStillTakesClicks()
+    {
+        using var f = new UiFixture();
+        var (_, seen) = f.NewButton("resume", f.Canvas, 100, 100);
+        f.Host.Time.TimeScale = 0f;
+        f.Click(OnButton);
+        Assert.Equal(["resume"], seen);
+    }
+
+    [Fact]
     public void TheTopMostTargetTakesTheClick()
     {
         using var f = new UiFixture();
