@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Engine.Input;
 using Furrow.Engine.Physics;
 
 namespace Furrow.Engine.Vehicles;
@@ -16,6 +17,7 @@ public sealed class DriveCamera : Component
     private float idle;
     private float lookBack;
     private float zoom = 1f;
+    private bool orbiting;
 
     /// <summary>The vehicle followed; changing it cuts straight to the new one.</summary>
     public VehicleController? Target
@@ -67,10 +69,14 @@ public sealed class DriveCamera : Component
     /// <summary>Puts the camera at its resting place behind the target at once.</summary>
     public void Snap() => placed = false;
 
+    /// <summary>Degrees the view turns per pixel of pointer drag.</summary>
+    public float OrbitSensitivity { get; set; } = 0.35f;
+
     protected internal override void LateUpdate()
     {
         if (target is null || target.IsDestroyed) return;
         var dt = Runtime.Time.UnscaledDeltaTime;
+        ReadPlayer(Host.Input);
         var vt = target.Transform;
         var speed = target.Speed;
         var fovWanted = CabView ? MinFov : MinFov + (MaxFov - MinFov) * Math.Clamp(speed / FullFovSpeedKmh, 0f, 1f);
@@ -102,6 +108,19 @@ public sealed class DriveCamera : Component
         Transform.Position = pos;
         Transform.LookAt(focus);
         placed = true;
+    }
+
+    /// <summary>C switches the view; a drag that starts off the controls (or any right drag), the wheel and the right stick turn and zoom it.</summary>
+    private void ReadPlayer(IInput input)
+    {
+        if (input.GetKeyDown(Key.C)) ToggleCabView();
+        if (input.GetPointerButtonDown(PointerButton.Right) || (input.GetPointerButtonDown(PointerButton.Left) && !Host.Ui.IsPointerOverUi))
+            orbiting = true;
+        if (!input.GetPointerButton(PointerButton.Left) && !input.GetPointerButton(PointerButton.Right)) orbiting = false;
+        if (orbiting && input.PointerDelta.X != 0f) Orbit(input.PointerDelta.X * OrbitSensitivity);
+        if (input.GamepadConnected && MathF.Abs(input.GetGamepadAxis(GamepadAxis.RightX)) > 0.2f)
+            Orbit(input.GetGamepadAxis(GamepadAxis.RightX) * 120f * Runtime.Time.UnscaledDeltaTime);
+        if (input.Wheel != 0f && !Host.Ui.IsPointerOverUi) ZoomBy(input.Wheel);
     }
 
     private Vector3 KeepClear(Vector3 focus, Vector3 pos)

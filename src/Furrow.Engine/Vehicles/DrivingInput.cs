@@ -1,3 +1,5 @@
+using Furrow.Engine.Input;
+
 namespace Furrow.Engine.Vehicles;
 
 /// <summary>
@@ -6,14 +8,16 @@ namespace Furrow.Engine.Vehicles;
 /// </summary>
 public sealed class DrivingInput : IHostSystem
 {
-    private DrivingInput() { }
+    private readonly GameHost host;
+
+    private DrivingInput(GameHost host) => this.host = host;
 
     /// <summary>The host's driving input, made on first use.</summary>
     public static DrivingInput Of(GameHost host)
     {
         var d = host.GetSystem<DrivingInput>();
         if (d is not null) return d;
-        d = new DrivingInput();
+        d = new DrivingInput(host);
         host.AddSystem(d);
         return d;
     }
@@ -25,8 +29,8 @@ public sealed class DrivingInput : IHostSystem
 
     public OnScreenDriving OnScreen { get; } = new();
 
-    /// <summary>Keyboard and gamepad, as read by the window each frame.</summary>
-    public DriverCommand Devices { get; set; }
+    /// <summary>Keyboard (W/S or arrows, A/D or arrows, Space) and gamepad (left stick, triggers, A), read at the start of each frame.</summary>
+    public DriverCommand Devices { get; private set; }
 
     /// <summary>When set, replaces every other source (tests, demos, cut-scenes).</summary>
     public DriverCommand? Scripted { get; set; }
@@ -50,6 +54,16 @@ public sealed class DrivingInput : IHostSystem
                 Stronger(screenSteer, Devices.Steer),
                 o.HandBrakeHeld || Devices.HandBrake).Clamped();
         }
+    }
+
+    void IHostSystem.BeginFrame()
+    {
+        var input = host.Input;
+        var throttle = input.GetAxis("Vertical");
+        if (input.GamepadConnected)
+            throttle = Stronger(throttle, input.GetGamepadAxis(GamepadAxis.RightTrigger) - input.GetGamepadAxis(GamepadAxis.LeftTrigger));
+        var handBrake = input.GetKey(Key.Space) || input.GetGamepadButton(GamepadButton.South);
+        Devices = new DriverCommand(throttle, input.GetAxis("Horizontal"), handBrake).Clamped();
     }
 
     private static float Stronger(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;

@@ -1,4 +1,5 @@
 using Furrow.Engine;
+using Furrow.Engine.Input;
 using Furrow.Engine.Vehicles;
 using Furrow.Tests.Physics;
 
@@ -51,7 +52,14 @@ public class ControlSchemesTest
         input.OnScreen.GasHeld = true;
         Assert.Equal(new DriverCommand(1f, expectedSteer), input.Command);
         input.OnScreen.Release();
-        input.Devices = new DriverCommand(-1f, -1f, HandBrake: true);
+        var keys = (ScriptedInput)host.Input;
+        foreach (var key in new[] { Key.S, Key.A, Key.Space }) keys.Press(key);
+        host.StepFrame();
         Assert.Equal(new DriverCommand(-1f, -1f, true), input.Command);
+        foreach (var key in new[] { Key.S, Key.A, Key.Space }) keys.Release(key);
+        keys.Press(Key.Up);
+        keys.Press(Key.Right);
+        host.StepFrame();
+        Assert.Equal(new DriverCommand(1f, 1f), input.Command);
     }
 }
