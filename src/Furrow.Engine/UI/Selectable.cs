@@ -79,7 +79,12 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         ApplyTint();
     }
 
-    protected override void OnEnable() => ApplyTint();
+    protected override void OnEnable()
+    {
+        // Shown again under a pointer that never left: no enter event comes, so ask.
+        IsHovered = Host.Ui.IsHovering(GameObject);
+        ApplyTint();
+    }
 
     protected override void OnDisable()
     {

@@ -56,6 +56,9 @@ public sealed class UiSystem : IHostSystem
         return null;
     }
 
+    /// <summary>Whether the pointer was over <paramref name="obj"/> or one of its children at the last dispatch.</summary>
+    public bool IsHovering(GameObject obj) => hoverChain.Contains(obj);
+
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);

@@ -116,6 +116,21 @@ public class ButtonTest
         Assert.Equal([SelectionState.Normal, SelectionState.Highlighted, SelectionState.Pressed, SelectionState.Highlighted, SelectionState.Normal, SelectionState.Disabled], states);
     }
 
+    [Theory]
+    [InlineData(0)] // a panel swapped within one frame
+    [InlineData(2)]
+    public void AButtonShownAgainUnderTheStillPointerLooksHovered(int hiddenFrames)
+    {
+        using var f = new UiFixture();
+        var (button, _) = f.NewButton("b", f.Canvas, 100, 100);
+        f.MoveTo(OnButton);
+        button.GameObject.SetActive(false);
+        f.Host.StepFrames(hiddenFrames);
+        button.GameObject.SetActive(true);
+        f.Host.StepFrame();
+        Assert.Equal(SelectionState.Highlighted, button.State);
+    }
+
     [Fact]
     public void AClonedButtonCallsTheClonesComponentNotTheTemplates()
     {
