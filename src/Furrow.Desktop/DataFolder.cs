@@ -3,6 +3,7 @@ namespace Furrow.Desktop;
 /// <summary>Where the game keeps its data: --data-dir, else $XDG_DATA_HOME/furrow, else ~/.local/share/furrow.</summary>
 public static class DataFolder
 {
+    /// <summary>The full path of the data folder for this run.</summary>
     public static string Resolve(string? fromCommandLine, Func<string, string?> environment)
     {
         if (fromCommandLine is not null) return Path.GetFullPath(fromCommandLine);

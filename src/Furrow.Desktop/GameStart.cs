@@ -6,6 +6,7 @@ namespace Furrow.Desktop;
 /// <summary>Puts the game into a fresh host: the scene list, the --set values, then the start scene.</summary>
 public static class GameStart
 {
+    /// <summary>Registers the scenes, checks --scene, writes the --set values and opens the start scene.</summary>
     public static void Prepare(GameHost host, LaunchOptions options)
     {
         GameScenes.Register(host.Scenes);
@@ -16,6 +17,7 @@ public static class GameStart
         host.Scenes.LoadNow(scene);
     }
 
+    /// <summary>Writes the --set values into the store in command-line order.</summary>
     public static void ApplySettings(SettingsStore store, LaunchOptions options)
     {
         foreach (var (key, value) in options.Settings)

@@ -5,6 +5,7 @@ namespace Furrow.Desktop;
 /// <summary>Runs the game in the headless host until --quit-after, a quit from the game, SIGTERM or Ctrl+C.</summary>
 public static class HeadlessRunner
 {
+    /// <summary>Runs the game without a window; returns the exit status.</summary>
     public static int Run(LaunchOptions options)
     {
         using var host = new HeadlessHost(options.ToHostOptions());

@@ -5,8 +5,11 @@ namespace Furrow.Desktop;
 /// <summary>Entry point: parse the command line, then run headless, in a window, or print the settings.</summary>
 public static class Program
 {
+    /// <summary>Exit status of a normal quit.</summary>
     public const int ExitNormal = 0;
+    /// <summary>Exit status of a fatal or unexpected error.</summary>
     public const int ExitFatal = 1;
+    /// <summary>Exit status of a bad argument.</summary>
     public const int ExitBadArgument = 2;
 
     // Where a failure on another thread reports to; the main loop's failures are caught in Run.
@@ -19,6 +22,7 @@ public static class Program
             Console.Error.WriteLine($"furrow: unexpected error: {error.GetType().Name}: {error.Message} (crash report: {report})");
     };
 
+    /// <summary>Runs with the process's streams and environment.</summary>
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
 
     /// <summary>Does what the arguments ask, writing to the given streams; returns the exit status.</summary>

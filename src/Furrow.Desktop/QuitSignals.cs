@@ -8,6 +8,7 @@ public sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] registrations;
 
+    /// <summary>Routes SIGTERM and SIGINT to a quit of <paramref name="host"/>.</summary>
     public QuitSignals(GameHost host)
     {
         void Quit(PosixSignalContext context)
@@ -18,6 +19,7 @@ public sealed class QuitSignals : IDisposable
         registrations = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit), PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit)];
     }
 
+    /// <summary>Gives the signals back to their default handling.</summary>
     public void Dispose()
     {
         foreach (var r in registrations) r.Dispose();

@@ -10,6 +10,7 @@ namespace Furrow.Desktop;
 /// </summary>
 public static class SettingsWriteLoop
 {
+    /// <summary>Writes settings in the data folder until the process is killed.</summary>
     public static int Run(string dataDirectory)
     {
         using var host = new HeadlessHost(new HostOptions { DataDirectory = dataDirectory, LogToConsole = false });

@@ -14,10 +14,15 @@ public abstract partial class Component
     internal bool StartQueued;
     internal bool DestroyPending;
 
+    /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; private set; } = null!;
+    /// <summary>The transform of this component's object.</summary>
     public Transform Transform => GameObject.Transform;
+    /// <summary>The name of this component's object.</summary>
     public string Name => GameObject.Name;
+    /// <summary>The tag of this component's object.</summary>
     public string Tag => GameObject.Tag;
+    /// <summary>True once the component has been removed.</summary>
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Whether the component's steps run (while its object is active).</summary>
@@ -50,7 +55,9 @@ public abstract partial class Component
     /// <summary>The application went to the background (true) or came back (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>The first component of this type on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    /// <summary>The first component of this type on the same object or below.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
     // ---- timed sequences ----
@@ -61,16 +68,22 @@ public abstract partial class Component
     /// <summary>Starts the sequence defined by the routine method with this name.</summary>
     public Coroutine StartCoroutine(string routineName) => StartCoroutine(CoroutineNames.Create(this, routineName));
 
+    /// <summary>Ends every sequence of this component defined by the routine of this name.</summary>
     public void StopCoroutine(string routineName) => Host.Coroutines.Stop(this, routineName);
+    /// <summary>Ends one sequence.</summary>
     public void StopCoroutine(Coroutine coroutine) => coroutine.Stop();
+    /// <summary>Ends every sequence this component runs.</summary>
     public void StopAllCoroutines() => Host.Coroutines.StopAll(this);
 
     // ---- delayed calls ----
 
     /// <summary>Calls the parameterless method of this name after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(string methodName, float delay) => Host.DelayedCalls.Add(this, methodName, delay);
+    /// <summary>Cancels the pending delayed calls of this method.</summary>
     public void CancelInvoke(string methodName) => Host.DelayedCalls.Cancel(this, methodName);
+    /// <summary>Cancels every pending delayed call of this component.</summary>
     public void CancelInvoke() => Host.DelayedCalls.Cancel(this, null);
+    /// <summary>Whether a delayed call of this method is pending.</summary>
     public bool IsInvoking(string methodName) => Host.DelayedCalls.IsPending(this, methodName);
 
     internal void Attach(GameObject owner) => GameObject = owner;

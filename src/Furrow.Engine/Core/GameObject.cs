@@ -17,23 +17,34 @@ public sealed class GameObject
         else Transform.SetParent(parent, keepWorldPose: false);
     }
 
+    /// <summary>The name that Find and the log use.</summary>
     public string Name { get; set; }
+    /// <summary>A label that trigger and collision reactions test ("Player").</summary>
     public string Tag { get; set; } = "Untagged";
+    /// <summary>A free number for grouping objects (rendering, ray casts).</summary>
     public int Layer { get; set; }
+    /// <summary>Position, rotation, scale and the place in the hierarchy.</summary>
     public Transform Transform { get; }
+    /// <summary>The scene the object belongs to (the kept scene once kept across loads).</summary>
     public Scene? Scene { get; private set; }
     internal GameHost Host { get; }
+    /// <summary>True once the object has been torn down at the end of a frame.</summary>
     public bool IsDestroyed { get; private set; }
     internal bool DestroyPending { get; set; }
+    /// <summary>The attached components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The object's own active flag, whatever its parents say.</summary>
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>Active itself, under active parents, in an activated scene, and not destroyed.</summary>
     public bool ActiveInHierarchy =>
         activeSelf && !IsDestroyed && (Transform.Parent is { } p ? p.GameObject.ActiveInHierarchy : Scene is { IsActivated: true });
 
+    /// <summary>Whether the object carries this tag.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>Switches the object on or off; components below hear of it when the effective state flips.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
@@ -42,6 +53,7 @@ public sealed class GameObject
         OnHierarchyActiveMaybeChanged(was);
     }
 
+    /// <summary>Attaches a new component; on an active object it wakes at once.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     /// <summary>Attaches a component built by the caller (fields already set).</summary>
@@ -54,6 +66,7 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>The first component of this type, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -61,24 +74,28 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The first component of this type, if there is one.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>Every component of this type on this object.</summary>
     public IEnumerable<T> GetComponents<T>() where T : class
     {
         foreach (var c in components)
             if (c is T t && !c.DestroyPending) yield return t;
     }
 
+    /// <summary>The first component of this type on this object or below, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         foreach (var c in GetComponentsInChildren<T>(includeInactive)) return c;
         return null;
     }
 
+    /// <summary>Every component of this type on this object and below, depth first.</summary>
     public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         foreach (var obj in SelfAndDescendants())
@@ -88,6 +105,7 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>The first component of this type on this object or above it.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
@@ -126,6 +144,7 @@ public sealed class GameObject
     /// <summary>Clones a template with its children and components; references inside the template point into the copy.</summary>
     public static GameObject Instantiate(GameObject template, Transform? parent = null) => ObjectCloner.Clone(template, parent);
 
+    /// <summary>Clones a template and places the copy at a world pose before it wakes.</summary>
     public static GameObject Instantiate(GameObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
     {
         var clone = ObjectCloner.Clone(template, parent, activate: false);

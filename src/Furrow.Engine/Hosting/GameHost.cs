@@ -20,6 +20,7 @@ public class GameHost : IDisposable
     private double fixedAccumulator;
     private bool compactDue;
 
+    /// <summary>Sets up the services in the data folder and becomes the running host.</summary>
     public GameHost(HostOptions options, IDevice? device = null)
     {
         Options = options;
@@ -45,12 +46,19 @@ public class GameHost : IDisposable
         Runtime.Attach(this);
     }
 
+    /// <summary>How this host was set up.</summary>
     public HostOptions Options { get; }
+    /// <summary>Frame, game and real time and the time scale.</summary>
     public GameClock Time { get; }
+    /// <summary>Information and error lines, to the console and log.txt.</summary>
     public GameLog Log { get; }
+    /// <summary>Uniform random numbers, seeded from the options when given.</summary>
     public RandomSource Random { get; }
+    /// <summary>What the device reports and offers.</summary>
     public IDevice Device { get; }
+    /// <summary>The settings store, saved in the data folder unless memory-only.</summary>
     public SettingsStore Settings { get; protected set; }
+    /// <summary>The scene list and loader.</summary>
     public SceneDirector Scenes { get; }
     /// <summary>The player's input; the window backend replaces the scripted default.</summary>
     public IInput Input { get; set; }
@@ -61,15 +69,19 @@ public class GameHost : IDisposable
 
     /// <summary>Set by <see cref="Quit"/>, also from a signal handler on another thread.</summary>
     public bool QuitRequested => quitRequested;
+    /// <summary>Timed sequences that have not ended.</summary>
     public int RunningCoroutines => Coroutines.Count;
     internal CoroutineScheduler Coroutines { get; }
     internal DelayedCalls DelayedCalls { get; }
     internal Destroyer Destroyer { get; }
 
+    /// <summary>The plugged-in subsystems, in the order they run.</summary>
     public IReadOnlyList<IHostSystem> Systems => systems;
 
+    /// <summary>Plugs a subsystem into the frame loop.</summary>
     public void AddSystem(IHostSystem system) => systems.Add(system);
 
+    /// <summary>The first plugged-in subsystem of this type, or null.</summary>
     public T? GetSystem<T>() where T : class, IHostSystem => systems.OfType<T>().FirstOrDefault();
 
     /// <summary>Asks the loop to stop after the current frame.</summary>
@@ -173,6 +185,7 @@ public class GameHost : IDisposable
         pauseListeners.RemoveAll(c => c.IsDestroyed);
     }
 
+    /// <summary>Shuts the subsystems down, saves the settings and closes the log.</summary>
     public virtual void Dispose()
     {
         foreach (var s in systems) s.Shutdown();

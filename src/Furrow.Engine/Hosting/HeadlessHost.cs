@@ -3,10 +3,13 @@ namespace Furrow.Engine;
 /// <summary>The frame loop at a fixed frame time with no output, as fast as the processor allows.</summary>
 public class HeadlessHost(HostOptions options, float frameTime = 1f / 60f, IDevice? device = null) : GameHost(options, device)
 {
+    /// <summary>The real duration every frame is taken to last.</summary>
     public float FrameTime { get; set; } = frameTime;
 
+    /// <summary>Runs one frame.</summary>
     public void StepFrame() => RunFrame(FrameTime);
 
+    /// <summary>Runs <paramref name="count"/> frames.</summary>
     public void StepFrames(int count)
     {
         for (var i = 0; i < count; i++) StepFrame();

@@ -19,11 +19,15 @@ public sealed class GameLog
     /// <summary>A copy of the kept line texts, oldest first.</summary>
     public IReadOnlyList<string> Lines => Recent.Select(l => l.Text).ToList();
 
+    /// <summary>Sends every later line to this sink as well.</summary>
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
+    /// <summary>Writes an information line.</summary>
     public void Info(string line) => Write(LogLevel.Info, line);
+    /// <summary>Writes an error line.</summary>
     public void Error(string line) => Write(LogLevel.Error, line);
 
+    /// <summary>Whether a kept line contains this text.</summary>
     public bool Contains(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 
     private void Write(LogLevel level, string line)

@@ -5,6 +5,7 @@ public sealed class RandomSource(int? seed = null)
 {
     private Random random = seed is { } s ? new Random(s) : new Random();
 
+    /// <summary>Restarts the sequence from a seed.</summary>
     public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>A uniform integer in [min, max); returns min when the range is empty.</summary>
@@ -13,5 +14,6 @@ public sealed class RandomSource(int? seed = null)
     /// <summary>A uniform float in [min, max].</summary>
     public float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
 
+    /// <summary>A uniform number in [0, 1).</summary>
     public double NextDouble() => random.NextDouble();
 }

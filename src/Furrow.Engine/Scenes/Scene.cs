@@ -12,10 +12,13 @@ public sealed class Scene
         IsActivated = activated;
     }
 
+    /// <summary>The name the scene is registered under.</summary>
     public string Name { get; }
+    /// <summary>Position in the build list; -1 for the kept scene.</summary>
     public int BuildIndex { get; }
     /// <summary>False while the scene is being built in the background.</summary>
     public bool IsActivated { get; internal set; }
+    /// <summary>The objects without a parent.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
 
     internal void AddRoot(GameObject obj)
@@ -25,6 +28,7 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
 
+    /// <summary>Every object of the scene, depth first from each root.</summary>
     public IEnumerable<GameObject> AllObjects()
     {
         foreach (var root in roots.ToList())

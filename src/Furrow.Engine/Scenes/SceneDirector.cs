@@ -24,13 +24,17 @@ public sealed class SceneDirector
 
     /// <summary>Holds the objects kept across loads.</summary>
     public Scene KeptScene { get; }
+    /// <summary>The scene in play.</summary>
     public Scene Active { get; private set; }
     /// <summary>Where new objects go: the scene being built, else the active one.</summary>
     internal Scene CreationScene => building ?? Active;
     private Scene? building;
 
+    /// <summary>How many scenes are registered.</summary>
     public int SceneCountInBuild => buildList.Count;
+    /// <summary>The registered names in build order.</summary>
     public IReadOnlyList<string> SceneNames => buildList.Select(b => b.Name).ToList();
+    /// <summary>Whether a load is waiting for the end of a frame.</summary>
     public bool IsLoading => pendingImmediate is not null || pendingBackground is not null;
 
     /// <summary>Adds a scene builder at the next build position.</summary>
@@ -40,7 +44,9 @@ public sealed class SceneDirector
         buildList.Add((name, build));
     }
 
+    /// <summary>Whether a scene of this name is registered.</summary>
     public bool Exists(string name) => buildList.Any(b => b.Name == name);
+    /// <summary>The build position of a scene; -1 when it is not registered.</summary>
     public int BuildIndexOf(string name) => buildList.FindIndex(b => b.Name == name);
 
     /// <summary>Replaces the active scene at the end of this frame.</summary>
@@ -50,11 +56,13 @@ public sealed class SceneDirector
         pendingImmediate = name;
     }
 
+    /// <summary>Replaces the active scene with the one at this build position at the end of this frame.</summary>
     public void Load(int buildIndex) => Load(NameAt(buildIndex));
 
     /// <summary>Reloads the active scene by its build position.</summary>
     public void Reload() => Load(Active.BuildIndex);
 
+    /// <summary>Builds the scene while the current one keeps running, then switches to it.</summary>
     public SceneLoadOperation LoadInBackground(string name)
     {
         Require(name);
@@ -63,6 +71,7 @@ public sealed class SceneDirector
         return pendingBackground;
     }
 
+    /// <summary>Loads the scene at this build position in the background.</summary>
     public SceneLoadOperation LoadInBackground(int buildIndex) => LoadInBackground(NameAt(buildIndex));
 
     /// <summary>Builds and switches to a scene at once; for host start-up and tests.</summary>

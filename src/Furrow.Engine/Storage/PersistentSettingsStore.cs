@@ -33,6 +33,7 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
+    /// <summary>Where the settings are saved.</summary>
     public string FilePath { get; }
 
     /// <summary>Opens the store saved at <paramref name="path"/>. A damaged or foreign file is moved aside and the store starts empty.</summary>
@@ -56,6 +57,7 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
         }
     }
 
+    /// <summary>Saves what is pending and stops the writer.</summary>
     public void Dispose()
     {
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;

@@ -8,6 +8,7 @@ namespace Furrow.Engine;
 /// </summary>
 public static class SettingsFile
 {
+    /// <summary>The file's name in the data folder.</summary>
     public const string FileName = "settings.json";
     private const string Marker = "furrow-settings";
     private const int Version = 1;

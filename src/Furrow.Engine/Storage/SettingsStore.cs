@@ -8,6 +8,7 @@ public class SettingsStore
 {
     private readonly Dictionary<string, SettingValue> values;
 
+    /// <summary>An empty store kept in memory only.</summary>
     public SettingsStore() : this(new Dictionary<string, SettingValue>(StringComparer.Ordinal)) { }
 
     protected SettingsStore(Dictionary<string, SettingValue> initial) => values = initial;
@@ -24,8 +25,10 @@ public class SettingsStore
     /// <summary>Whether any value is stored under the key.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Stores an integer; later reads see it at once.</summary>
     public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
 
+    /// <summary>Stores a float; later reads see it at once.</summary>
     public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
 
     /// <summary>Every stored key and value in ordinal key order.</summary>

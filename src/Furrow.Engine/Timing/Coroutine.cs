@@ -15,11 +15,15 @@ public sealed class Coroutine
         stack.Push(routine);
     }
 
+    /// <summary>The component that runs the sequence; it ends with its object.</summary>
     public Component Owner { get; }
+    /// <summary>The name of the routine that defines the sequence.</summary>
     public string Name { get; }
+    /// <summary>True once the sequence has ended or been stopped.</summary>
     public bool IsDone { get; private set; }
     internal long SteppedFrame = -1;
 
+    /// <summary>Ends the sequence before its next step.</summary>
     public void Stop() => IsDone = true;
 
     /// <summary>Advances the sequence if what it waits for is over.</summary>

@@ -11,6 +11,7 @@ public abstract class Wait
 public sealed class WaitForSeconds(float seconds) : Wait
 {
     private double until;
+    /// <summary>How long the wait lasts.</summary>
     public float Seconds { get; } = seconds;
     internal override void Begin(GameClock clock) => until = clock.GameTime + Seconds;
     internal override bool IsOver(GameClock clock) => clock.GameTime >= until - 1e-6;
@@ -20,6 +21,7 @@ public sealed class WaitForSeconds(float seconds) : Wait
 public sealed class WaitForSecondsRealtime(float seconds) : Wait
 {
     private double until;
+    /// <summary>How long the wait lasts.</summary>
     public float Seconds { get; } = seconds;
     internal override void Begin(GameClock clock) => until = clock.RealTime + Seconds;
     internal override bool IsOver(GameClock clock) => clock.RealTime >= until - 1e-6;

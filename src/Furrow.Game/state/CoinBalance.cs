@@ -5,10 +5,14 @@ namespace Furrow.Game.State;
 /// <summary>The coin rules: every change reads "TotalCash", adds and writes back at once.</summary>
 public static class CoinBalance
 {
+    /// <summary>Coins for completing a level.</summary>
     public const int LevelCompleted = 600;
+    /// <summary>Coins for failing a level (a loss).</summary>
     public const int LevelFailed = -200;
+    /// <summary>Coins of the extra-coins reward.</summary>
     public const int ExtraCoinsReward = 200;
 
+    /// <summary>The stored balance.</summary>
     public static int Current => Runtime.Settings.GetInt(SettingsKeys.TotalCash);
 
     /// <summary>Adds <paramref name="amount"/> (negative to take) with no lower bound; stops at the integer limits rather than wrapping.</summary>

@@ -39,6 +39,7 @@ public static class SettingsKeys
     /// <summary>1: the harvest level with index n is completed.</summary>
     public static readonly SettingFamily HarvestLevels = new("LevelHarvesMode");
 
+    /// <summary>Every single key with its type and default.</summary>
     public static readonly IReadOnlyList<SettingKey> Singles =
     [
         new(TotalCash, SettingType.Int),
@@ -56,14 +57,19 @@ public static class SettingsKeys
         new(ExtraCoins, SettingType.Int),
     ];
 
+    /// <summary>Every key family.</summary>
     public static readonly IReadOnlyList<SettingFamily> Families = [Vehicles, Harvesters, Levels, HarvestLevels];
 
     /// <summary>The reward-intent flags in the order a reward grants them.</summary>
     public static readonly IReadOnlyList<string> RewardIntents = [ModeAnimation, TractorUnlock, HarvesterUnlock, ExtraCoins];
 
+    /// <summary>"Vehicle" + tractor index.</summary>
     public static string Vehicle(int index) => Vehicles.Key(index);
+    /// <summary>"Harvester" + harvester index.</summary>
     public static string Harvester(int index) => Harvesters.Key(index);
+    /// <summary>"Level" + trolley-level index.</summary>
     public static string Level(int index) => Levels.Key(index);
+    /// <summary>"LevelHarvesMode" + harvest-level index.</summary>
     public static string LevelHarvesMode(int index) => HarvestLevels.Key(index);
 
     /// <summary>The type of a single key or family key; null for a key the game does not use.</summary>
