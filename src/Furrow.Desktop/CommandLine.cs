@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Furrow.Engine;
+using Furrow.Engine.Services;
 using Furrow.Game.State;
 
 namespace Furrow.Desktop;
@@ -24,6 +25,8 @@ public static class CommandLine
         new("--seed", "N", "seed the game's random numbers with N", (o, v) => o.Seed = Integer("--seed", v, min: int.MinValue)),
         new("--set", "KEY=VALUE", "store VALUE under settings KEY before the first scene (repeatable)",
             (o, v) => o.Settings.Add(Setting(v!)), Repeatable: true),
+        new("--ads", "KEY=VALUE", "set how the local ad network behaves, e.g. fill=0.5 or latency=0.3-1.2 (repeatable; also " + ServiceOptions.FileName + " in the data folder)",
+            (o, v) => o.Ads.Add(AdsPair(v!)), Repeatable: true),
         new("--print-settings", null, "print every stored setting as KEY=VALUE in key order and exit", (o, _) => o.PrintSettings = true),
         new("--settings-write-loop", null, "write the settings store in a loop until killed", (o, _) => o.SettingsWriteLoop = true, Hidden: true),
     ];
@@ -84,6 +87,19 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min
             ? n
             : throw new CommandLineException($"{name}: \"{value}\" is not a whole number{(min > int.MinValue ? $" of at least {min}" : "")}");
+
+    private static string AdsPair(string pair)
+    {
+        try
+        {
+            _ = new ServiceOptions().With(pair);
+            return pair;
+        }
+        catch (FormatException e)
+        {
+            throw new CommandLineException($"--ads: {e.Message}");
+        }
+    }
 
     private static KeyValuePair<string, SettingValue> Setting(string pair)
     {

@@ -9,12 +9,12 @@ public static class GameStart
     /// <summary>Registers the scenes, checks --scene, writes the --set values and opens the start scene.</summary>
     public static void Prepare(GameHost host, LaunchOptions options)
     {
-        GameScenes.Register(host.Scenes);
+        GameBootstrap.Prepare(host, options.Ads);
         var scene = options.Scene ?? GameScenes.First;
         if (!host.Scenes.Exists(scene))
             throw new CommandLineException($"--scene: no scene named \"{scene}\" (scenes: {string.Join(", ", host.Scenes.SceneNames.Select(n => $"\"{n}\""))})");
         ApplySettings(host.Settings, options);
-        host.Scenes.LoadNow(scene);
+        GameBootstrap.Open(host, scene);
     }
 
     /// <summary>Writes the --set values into the store in command-line order.</summary>

@@ -1,4 +1,5 @@
 using Furrow.Engine;
+using Furrow.Engine.Services;
 
 namespace Furrow.Desktop;
 
@@ -11,9 +12,16 @@ public static class HeadlessRunner
         using var host = new HeadlessHost(options.ToHostOptions());
         using var signals = new QuitSignals(host);
         GameStart.Prepare(host, options);
-        if (options.QuitAfter is { } seconds) host.RunFor(seconds);
-        else
-            while (!host.QuitRequested) host.StepFrame();
+        try
+        {
+            if (options.QuitAfter is { } seconds) host.RunFor(seconds);
+            else
+                while (!host.QuitRequested) host.StepFrame();
+        }
+        catch (Exception e) when (GameServices.RecordCrash(host, e))
+        {
+            // Not reached: recording never handles the exception.
+        }
         return 0;
     }
 }

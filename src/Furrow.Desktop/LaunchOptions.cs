@@ -25,6 +25,8 @@ public sealed class LaunchOptions
     public int? Seed { get; set; }
     /// <summary>Values written into the settings store before the first scene, in command-line order.</summary>
     public List<KeyValuePair<string, SettingValue>> Settings { get; } = new();
+    /// <summary>Ad network settings as KEY=VALUE pairs, in command-line order.</summary>
+    public List<string> Ads { get; } = new();
     /// <summary>Print the stored settings and exit.</summary>
     public bool PrintSettings { get; set; }
     /// <summary>Hidden: writes the settings store in a loop until killed (durability checks).</summary>

@@ -43,5 +43,12 @@ public sealed class GameServices : IHostSystem
         return services;
     }
 
+    /// <summary>Sends an exception that escaped the frame loop to the crash reports; false, so that an exception filter passes it on.</summary>
+    public static bool RecordCrash(GameHost host, Exception error)
+    {
+        host.GetSystem<GameServices>()?.Analytics.RecordCrash(error);
+        return false;
+    }
+
     void IHostSystem.BeginFrame() => Queue.Drain();
 }

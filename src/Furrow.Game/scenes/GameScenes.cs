@@ -13,8 +13,8 @@ public static class GameScenes
 
     public static void Register(SceneDirector scenes)
     {
-        scenes.Register(First, _ => { });
-        scenes.Register(Splash1, _ => { });
+        scenes.Register(First, SplashScenes.BuildFirst);
+        scenes.Register(Splash1, SplashScenes.BuildSplash1);
         scenes.Register(MainMenu, _ => { });
         scenes.Register(GamePlay, _ => { });
         scenes.Register(HarvestingMode, _ => { });
