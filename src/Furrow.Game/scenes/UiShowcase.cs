@@ -44,15 +44,21 @@ public static class UiShowcase
         FarmUi.Label("Title", header.Transform, Vector2.Zero, new Vector2(620, 110), "Farm Settings", fontSize: 54f, color: FarmUi.Paper, bold: true, alignment: TextAnchor.MiddleCenter)
             .ShadowColor = new Color(0, 0, 0, 0.3f);
 
-        FarmUi.Label("Volume Label", t, new Vector2(48, 140), new Vector2(520, 50), "Volume", fontSize: 36f, bold: true);
-        FarmUi.Slider("Volume", t, new Vector2(48, 196), 524, value: 0.7f);
+        var volumeLabel = FarmUi.Label("Volume Label", t, new Vector2(48, 140), new Vector2(520, 50), "", fontSize: 36f, bold: true);
+        var volume = FarmUi.Slider("Volume", t, new Vector2(48, 196), 524, value: 0.7f);
+        void ShowVolume(float v) => volumeLabel.Value = $"Volume {MathF.Round(v * 100f):0}%";
+        ShowVolume(volume.Value);
+        volume.OnValueChanged.AddListener(ShowVolume);
         FarmUi.Toggle("Music", t, new Vector2(48, 280), "Music on", isOn: true);
         FarmUi.Toggle("Tips", t, new Vector2(48, 352), "Driving tips", isOn: false);
 
         FarmUi.Label("Field Label", t, new Vector2(48, 440), new Vector2(520, 50), "Field ploughed: 65%", fontSize: 34f);
         FarmUi.ProgressBar("Field", t, new Vector2(48, 494), new Vector2(524, 44), 0.65f, FarmUi.Wheat);
 
-        FarmUi.Button("Play", t, new Vector2(48, 580), new Vector2(250, 96), "Play", FarmUi.Meadow);
+        var plays = 0;
+        var play = FarmUi.Button("Play", t, new Vector2(48, 580), new Vector2(250, 96), "Play", FarmUi.Meadow);
+        // The window's smoke test clicks this and looks for the line in the log.
+        play.OnClick.AddListener(() => Runtime.Log.Info($"UI showcase: Play pressed ({++plays})"));
         FarmUi.Button("Shop", t, new Vector2(322, 580), new Vector2(250, 96), "Shop", FarmUi.Straw);
         FarmUi.Button("Exit", t, new Vector2(48, 700), new Vector2(250, 96), "Exit", FarmUi.BarnRed);
         FarmUi.Button("Locked", t, new Vector2(322, 700), new Vector2(250, 96), "Locked", FarmUi.Meadow).Interactable = false;

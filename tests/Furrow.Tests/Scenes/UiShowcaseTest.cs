@@ -21,6 +21,7 @@ public class UiShowcaseTest
         play.OnClick.AddListener(() => clicks++);
         f.Click(play.GetComponent<RectTransform>()!.ScreenRect.Center);
         Assert.Equal(1, clicks);
+        Assert.Contains("UI showcase: Play pressed (1)", f.Host.Log.Lines);
 
         var locked = GameObject.Find("Locked")!.GetComponent<Button>()!;
         Assert.False(locked.Click());
@@ -29,5 +30,6 @@ public class UiShowcaseTest
         var track = GameObject.Find("Track")!.GetComponent<RectTransform>()!.ScreenRect;
         f.Click(new Vector2(track.X + track.Width * 0.2f, track.Center.Y));
         Assert.Equal(0.2f, volume.Value, 2);
+        Assert.Equal("Volume 20%", GameObject.Find("Volume Label")!.GetComponent<Text>()!.Value);
     }
 }
