@@ -91,7 +91,10 @@ public static class UiShowcase
         square.Color = FarmUi.Leaf;
         square.FillMethod = FillMethod.Radial360;
         square.FillAmount = 0.4f;
-        var wheel = FarmUi.Element("Wheel", root, new Vector2(40, 470), new Vector2(200, 200));
+        // Pivot in the middle: the wheel turns about its hub.
+        var wheel = FarmUi.Element("Wheel", root, Vector2.Zero, new Vector2(200, 200));
+        wheel.Pivot = new Vector2(0.5f, 0.5f);
+        wheel.AnchoredPosition = new Vector2(140, 570);
         wheel.GameObject.AddComponent<Image>().Texture = WheelTexture();
         wheel.Transform.LocalEulerAngles = new Vector3(0, 0, 25f);
         var pedal = FarmUi.Button("Gas", root, new Vector2(270, 520), new Vector2(110, 150), "Gas", FarmUi.Meadow);
