@@ -58,6 +58,9 @@ public sealed class Hitch : Component
         tower = GetComponent<RigidBody>() ?? Transform.Parent?.GameObject.GetComponentInParent<RigidBody>();
         if (trailer is null || tower?.Body is not { } a || trailer.Body is not { } b || a == b) return;
         var world = PhysicsWorld.Of(Host);
+        // Either side may just have been placed by code; the pin is taken where they stand now.
+        PhysicsWorld.SyncFromTransform(tower);
+        PhysicsWorld.SyncFromTransform(trailer);
         joint = world.CreateConstraint<BallSocket>(a, b);
         joint.Initialize(Transform.Position);
         world.IgnorePair(a, b);

@@ -230,10 +230,7 @@ public sealed class PhysicsWorld : IHostSystem, IBroadPhaseFilter
                 rb.FollowsParent = follows;
                 ApplyMotion(rb);
             }
-            var pos = rb.Transform.Position;
-            var rot = rb.Transform.Rotation;
-            if (Vector3.DistanceSquared(pos, rb.SyncedPosition) > PoseTolerance * PoseTolerance || MathF.Abs(Quaternion.Dot(rot, rb.SyncedRotation)) < 1f - 1e-6f)
-                Teleport(rb, pos, rot);
+            SyncFromTransform(rb);
 
             rb.SweepingKinematic = false;
             if (rb.PendingPosition is null && rb.PendingRotation is null) continue;
@@ -253,6 +250,16 @@ public sealed class PhysicsWorld : IHostSystem, IBroadPhaseFilter
             }
             else Teleport(rb, targetPos, targetRot);
         }
+    }
+
+    /// <summary>Brings a body to where code last put its transform, before something (a joint) reads its pose.</summary>
+    internal static void SyncFromTransform(RigidBody rb)
+    {
+        if (rb.Body is null) return;
+        var pos = rb.Transform.Position;
+        var rot = rb.Transform.Rotation;
+        if (Vector3.DistanceSquared(pos, rb.SyncedPosition) > PoseTolerance * PoseTolerance || MathF.Abs(Quaternion.Dot(rot, rb.SyncedRotation)) < 1f - 1e-6f)
+            Teleport(rb, pos, rot);
     }
 
     private static void Teleport(RigidBody rb, Vector3 pos, Quaternion rot)

@@ -112,8 +112,8 @@ public sealed class RigidBody : Component
 
     public Quaternion Rotation => Body is { } b ? (Quaternion)b.Orientation : Transform.Rotation;
 
-    /// <summary>Centre of mass in world space.</summary>
-    public Vector3 WorldCenterOfMass => Body is { } b ? b.Position : Transform.TransformPoint(centerOfMass);
+    /// <summary>Centre of mass in world space, from the transform (which leads when code has just moved the object).</summary>
+    public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(centerOfMass, Transform.Rotation);
 
     /// <summary>True while the body rides on a rigid body above it in the hierarchy and so follows its transform.</summary>
     public bool FollowsParent { get; internal set; }

@@ -18,5 +18,6 @@ public static class GameScenes
         scenes.Register(MainMenu, _ => { });
         scenes.Register(GamePlay, _ => { });
         scenes.Register(HarvestingMode, _ => { });
+        scenes.Register(ProvingGround.Name, _ => ProvingGround.Build());
     }
 }

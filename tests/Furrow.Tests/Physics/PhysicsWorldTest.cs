@@ -284,6 +284,27 @@ public class PhysicsWorldTest
     }
 
     [Fact]
+    public void AHitchMadeRightAfterPlacingTheTrailerPinsItWhereItWasPut()
+    {
+        RigidBody tower = null!, trailer = null!;
+        Hitch hitch = null!;
+        using var host = PhysicsHost.Start(() =>
+        {
+            tower = Ball("Tower", Vector3.Zero);
+            tower.IsKinematic = true;
+            hitch = new GameObject("Pin", tower.Transform).AddComponent<Hitch>();
+            hitch.Transform.LocalPosition = new Vector3(-1, 0, 0);
+            trailer = Ball("Trailer", new Vector3(-9, 0, 0));
+            trailer.UseGravity = false;
+        });
+        host.StepFrames(3);
+        trailer.Transform.Position = new Vector3(-2, 0, 0);
+        hitch.Attach(trailer);
+        host.StepFrames(20);
+        Assert.True(Vector3.Distance(new Vector3(-2, 0, 0), trailer.Position) < 0.05f, $"trailer at {trailer.Position}");
+    }
+
+    [Fact]
     public void SameInputsGiveTheSameRun()
     {
         Vector3 Run()

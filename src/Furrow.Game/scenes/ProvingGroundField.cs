@@ -1,0 +1,29 @@
+using Furrow.Engine;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Vehicles;
+
+namespace Furrow.Game.Scenes;
+
+/// <summary>The proving ground's field: counts the physics steps the driven vehicle spends inside it at more than 1 km/h.</summary>
+public sealed class ProvingGroundField : Component
+{
+    /// <summary>Physics steps worked inside the field.</summary>
+    public int WorkedSteps { get; private set; }
+
+    /// <summary>The vehicle whose work counts.</summary>
+    public VehicleController? Worker { get; set; }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        // A vehicle has several colliders: count each step once, by its chassis body.
+        if (Worker is not { Enabled: true } w || other.AttachedRigidBody != w.Body || other != FirstSolid(w.Body!)) return;
+        if (w.Speed > 1f) WorkedSteps++;
+    }
+
+    private static Collider? FirstSolid(RigidBody body)
+    {
+        foreach (var c in body.GameObject.GetComponentsInChildren<Collider>())
+            if (!c.IsTrigger && c.AttachedRigidBody == body) return c;
+        return null;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Furrow.Engine;
+using Furrow.Engine.Input;
+using Furrow.Engine.Paths;
+using Furrow.Engine.Vehicles;
+using Furrow.Game.Scenes;
+
+namespace Furrow.Tests.Scenes;
+
+public class ProvingGroundTest : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly ScriptedInput keys;
+    private readonly ProvingGroundDirector director;
+
+    public ProvingGroundTest()
+    {
+        var dir = Directory.CreateTempSubdirectory("furrow-proving").FullName;
+        host = new HeadlessHost(new HostOptions { DataDirectory = dir, LogToConsole = false, MemoryOnlySettings = true });
+        GameScenes.Register(host.Scenes);
+        host.Scenes.LoadNow(ProvingGround.Name);
+        keys = (ScriptedInput)host.Input;
+        director = GameObject.Find("Director")!.GetComponent<ProvingGroundDirector>()!;
+        host.RunFor(1);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private Transform TractorAt => director.Tractor.Root.Transform;
+
+    [Fact]
+    public void DrivingThroughTheGateIntoTheFieldOpensItAndCountsWorkedSteps()
+    {
+        var gate = GameObject.Find("GateSensor")!.GetComponent<ProvingGroundGate>()!;
+        Assert.False(gate.IsOpen);
+        keys.Press(Key.W);
+        Assert.True(host.RunUntil(() => gate.IsOpen, 20), "the gate never opened");
+        Assert.True(host.RunUntil(() => TractorAt.Position.Z > ProvingGround.FieldCenter.Z, 20), $"the tractor stuck at {TractorAt.Position}");
+        Assert.True(director.Field.WorkedSteps > 50);
+        Assert.False(gate.IsOpen);
+        keys.Release(Key.W);
+        keys.Press(Key.Space);
+        Assert.True(host.RunUntil(() => director.Driven.Speed < 1f, 10));
+        var worked = director.Field.WorkedSteps;
+        host.RunFor(2);
+        Assert.Equal(worked, director.Field.WorkedSteps);
+    }
+
+    [Fact]
+    public void ReversingUpToTheTrolleyAndPressingHHitchesIt()
+    {
+        var trolley = director.Machines[0];
+        keys.Press(Key.S);
+        var pin = director.Tractor.Hitch!.Transform;
+        Assert.True(host.RunUntil(() => Vector3.Distance(pin.Position, trolley.Root.Transform.TransformPoint(trolley.DrawbarEnd)) < 2.5f, 10));
+        keys.Release(Key.S);
+        keys.Tap(Key.H);
+        host.StepFrame();
+        Assert.Same(trolley, director.Hitched);
+        var start = trolley.Root.Transform.Position;
+        keys.Press(Key.W);
+        host.RunFor(5);
+        Assert.True(trolley.Root.Transform.Position.Z - start.Z > 8f, $"trolley at {trolley.Root.Transform.Position}");
+        keys.Release(Key.W);
+        keys.Tap(Key.H);
+        host.StepFrame();
+        Assert.Null(director.Hitched);
+    }
+
+    [Theory]
+    [InlineData("ramp")]
+    [InlineData("bridge")]
+    public void TheTractorDrivesOverTheRampAndTheBridge(string which)
+    {
+        var (start, profile) = which == "ramp" ? (ProvingGround.RampStart, ProvingGroundTrack.Ramp) : (ProvingGround.BridgeStart, ProvingGroundTrack.Bridge);
+        TractorAt.Position = start - new Vector3(0, 0, 8);
+        host.StepFrame();
+        keys.Press(Key.W);
+        var peak = profile.Max(p => p.Height);
+        float highest = 0f, lowestUp = 1f;
+        var end = start.Z + profile[^1].Along + 4f;
+        Assert.True(host.RunUntil(() =>
+        {
+            highest = MathF.Max(highest, TractorAt.Position.Y);
+            lowestUp = MathF.Min(lowestUp, TractorAt.Up.Y);
+            return TractorAt.Position.Z > end;
+        }, 30), $"the tractor stuck at {TractorAt.Position}");
+        Assert.InRange(highest, peak - 0.25f, peak + 0.3f);
+        Assert.True(lowestUp > 0.9f, $"tipped to up.y {lowestUp}");
+        Assert.InRange(TractorAt.Position.Y, -0.1f, 0.3f);
+    }
+
+    [Fact]
+    public void VSwitchesToTheHarvesterAndTheWalkerKeepsWalking()
+    {
+        var walker = GameObject.Find("Walker")!;
+        var from = walker.Transform.Position;
+        keys.Tap(Key.V);
+        host.StepFrame();
+        Assert.Same(director.Harvester.Controller, director.Driven);
+        Assert.False(director.Tractor.Controller!.Enabled);
+        keys.Press(Key.W);
+        host.RunFor(4);
+        Assert.True(director.Harvester.Controller!.Speed > 5f);
+        Assert.True(director.Tractor.Controller.Speed < 0.5f);
+        Assert.True(Vector3.Distance(from, walker.Transform.Position) > 3f);
+        Assert.False(walker.GetComponent<WaypointMover>()!.ReachedEnd);
+    }
+}
