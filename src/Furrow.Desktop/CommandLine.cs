@@ -18,6 +18,7 @@ public static class CommandLine
         new("--scene", "NAME", "start in scene NAME instead of the first", (o, v) => o.Scene = Text("--scene", v)),
         new("--quit-after", "SECONDS", "quit after SECONDS of loop time (simulated when headless, real in a window)",
             (o, v) => o.QuitAfter = Seconds("--quit-after", v)),
+        new("--uncapped", null, "draw frames as fast as they come instead of at the display's rate (window only)", (o, _) => o.Uncapped = true),
         new("--screenshot", "FILE", "save the last frame as a PNG image at quit (window only)", (o, v) => o.Screenshot = Text("--screenshot", v)),
         new("--device-memory-mb", "N", "report N megabytes of device memory to the game",
             (o, v) => o.DeviceMemoryMb = Integer("--device-memory-mb", v, min: 1)),

@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     public double? QuitAfter { get; set; }
     /// <summary>Where the window saves its last frame at quit.</summary>
     public string? Screenshot { get; set; }
+    /// <summary>Window frames without vsync (benchmarks).</summary>
+    public bool Uncapped { get; set; }
     /// <summary>The device memory the game is told; the machine's own when not given.</summary>
     public int? DeviceMemoryMb { get; set; }
     /// <summary>Report no internet connection.</summary>

@@ -52,7 +52,7 @@ public static class Program
             (crashDirectory, crashArguments) = (dataDirectory, args);
             if (options.SettingsWriteLoop) return SettingsWriteLoop.Run(dataDirectory);
             if (options.PrintSettings) return PrintSettings(options, output, errors);
-            return options.Headless ? HeadlessRunner.Run(options) : RunInWindow(errors);
+            return options.Headless ? HeadlessRunner.Run(options) : Window.WindowRunner.Run(options);
         }
         catch (CommandLineException e)
         {
@@ -72,13 +72,6 @@ public static class Program
                 : $"furrow: unexpected error: {e.GetType().Name}: {e.Message} (crash report: {report})");
             return ExitFatal;
         }
-    }
-
-    // The window backend plugs in here: WindowRunner.Run(options).
-    private static int RunInWindow(TextWriter errors)
-    {
-        errors.WriteLine("no window backend yet: run with --headless");
-        return ExitFatal;
     }
 
     private static int PrintSettings(LaunchOptions options, TextWriter output, TextWriter errors)

@@ -18,6 +18,7 @@ public static class GameScenes
         scenes.Register(MainMenu, _ => { });
         scenes.Register(GamePlay, _ => { });
         scenes.Register(HarvestingMode, _ => { });
+        scenes.Register(ArtBoard.Name, ArtBoard.Build);
         scenes.Register(ProvingGround.Name, _ => ProvingGround.Build());
     }
 }

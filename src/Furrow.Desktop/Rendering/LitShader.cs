@@ -1,0 +1,79 @@
+using System.Numerics;
+using Furrow.Engine.Rendering;
+using Raylib_cs;
+using Material = Raylib_cs.Material;
+using EngineColor = Furrow.Engine.Graphics.Color;
+
+namespace Furrow.Desktop.Rendering;
+
+/// <summary>The lit surface shader with its uniform locations, in a plain or an instanced variant.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly int uvOffset, uvScale, unlit, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogRange, viewPosition, lightVP, shadows, shadowMap, shadowTexel;
+
+    public LitShader(bool instanced)
+    {
+        Shader = ShaderLoader.Load(instanced ? Shaders.InstancedVertex : Shaders.LitVertex, Shaders.LitFragment, instanced ? "instanced lit" : "lit");
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+        (uvOffset, uvScale, unlit) = (Loc("uvOffset"), Loc("uvScale"), Loc("unlit"));
+        (sunDirection, sunColor, ambientSky, ambientGround) = (Loc("sunDirection"), Loc("sunColor"), Loc("ambientSky"), Loc("ambientGround"));
+        (fogColor, fogRange, viewPosition) = (Loc("fogColor"), Loc("fogRange"), Loc("viewPosition"));
+        (lightVP, shadows, shadowMap, shadowTexel) = (Loc("lightVP"), Loc("shadows"), Loc("shadowMap"), Loc("shadowTexel"));
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+    /// <summary>One raylib material reused for every draw: colour and texture are set per draw.</summary>
+    public Material Material;
+
+    /// <summary>Sun, ambient, fog and eye: once per frame.</summary>
+    public void SetFrame(Vector3 sunDir, EngineColor sun, RenderEnvironment env, Vector3 eye)
+    {
+        Set(sunDirection, sunDir);
+        Set(sunColor, new Vector3(sun.R, sun.G, sun.B));
+        Set(ambientSky, Rgb(env.AmbientSky));
+        Set(ambientGround, Rgb(env.AmbientGround));
+        Set(fogColor, Rgb(env.SkyHorizon));
+        Raylib.SetShaderValue(Shader, fogRange, env.Fog ? new Vector2(env.FogStart, env.FogEnd) : new Vector2(1e6f, 2e6f), ShaderUniformDataType.Vec2);
+        Set(viewPosition, eye);
+    }
+
+    /// <summary>The sun's view-projection (raylib order) and depth texture, or no shadows.</summary>
+    public void SetShadows(Matrix4x4? lightMatrix, uint depthTexture, int mapSize)
+    {
+        Raylib.SetShaderValue(Shader, shadows, lightMatrix is null ? 0 : 1, ShaderUniformDataType.Int);
+        if (lightMatrix is not { } m) return;
+        Raylib.SetShaderValueMatrix(Shader, lightVP, m);
+        Raylib.SetShaderValue(Shader, shadowTexel, 1f / mapSize, ShaderUniformDataType.Float);
+        // Slot 10 is clear of the material maps raylib binds itself.
+        Rlgl.ActiveTextureSlot(10);
+        Rlgl.EnableTexture(depthTexture);
+        Raylib.SetShaderValue(Shader, shadowMap, 10, ShaderUniformDataType.Int);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Colour, texture and texture offset of one engine material.</summary>
+    public void SetMaterial(Furrow.Engine.Rendering.Material m, Texture2D texture)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Raylib.SetShaderValue(Shader, uvOffset, m.TextureOffset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, uvScale, m.TextureScale, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    public static Color ToRaylib(EngineColor c) => new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        // The material's default maps are freed by hand: unloading the material would take the shader with it.
+        Raylib.MemFree(Material.Maps);
+        Raylib.UnloadShader(Shader);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Furrow.Engine;
+using Furrow.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Furrow.Engine.Rendering.Material;
+using EngineMesh = Furrow.Engine.Rendering.Mesh;
+
+namespace Furrow.Desktop.Rendering;
+
+/// <summary>
+/// Draws a host's 3D world from its main camera: sky, merged static scenery, moving objects
+/// (instanced when many share a mesh), then particles and trails. Culls by bounding box.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Copies of one mesh and material above which one instanced draw replaces many.</summary>
+    private const int InstanceThreshold = 6;
+
+    private readonly LitShader lit = new(instanced: false);
+    private readonly LitShader instanced = new(instanced: true);
+    private readonly SkyDome sky = new();
+    private readonly GpuMeshCache meshes = new();
+    private readonly StaticBatcher statics = new();
+    private readonly EffectsRenderer effects = new();
+    private readonly ShadowMap shadows = new();
+    private readonly Dictionary<(EngineMesh, EngineMaterial), List<Matrix4x4>> groups = new();
+    private readonly List<MeshRenderer> transparent = new();
+    private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
+    private Texture2D white;
+
+    public SceneRenderer()
+    {
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public TextureCache Textures { get; } = new();
+
+    /// <summary>Draw calls of the last frame (for the benchmark and the overlay).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(GameHost host, int width, int height)
+    {
+        DrawCalls = 0;
+        var world = RenderWorld.Of(host);
+        var env = world.Environment;
+        Raylib.ClearBackground(LitShader.ToRaylib(env.SkyHorizon));
+        if (world.MainCamera is not { } camera) return;
+        statics.Update(world);
+        var view = new ViewSetup(camera, width / (float)Math.Max(1, height));
+        var sun = world.Sun;
+        var sunDir = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : sun.Transform.Forward;
+        var sunColor = sun is null ? new Furrow.Engine.Graphics.Color(1, 1, 1) : sun.Color * new Furrow.Engine.Graphics.Color(sun.Intensity, sun.Intensity, sun.Intensity);
+
+        var castShadows = host.Device.QualityLevel >= 1 && sun is { CastShadows: true };
+        Matrix4x4? lightMatrix = castShadows ? shadows.Render(view, sunDir, statics.Batches, world.Renderers.Items, meshes) : null;
+
+        view.Begin();
+        sky.Draw(view, env, sunDir, sunColor);
+        foreach (var shader in new[] { lit, instanced })
+        {
+            shader.SetFrame(sunDir, sunColor, env, view.Eye);
+            shader.SetShadows(lightMatrix, shadows.DepthTexture, ShadowMap.Size);
+        }
+        foreach (var batch in statics.Batches)
+        {
+            if (!view.Frustum.Intersects(batch.Bounds)) continue;
+            DrawOne(batch.Mesh, batch.Material, Matrix4x4.Identity);
+        }
+        CollectMoving(world, view);
+        foreach (var ((mesh, material), list) in groups)
+        {
+            if (list.Count == 0) continue;
+            var gpu = meshes.Get(mesh);
+            if (list.Count >= InstanceThreshold) DrawInstanced(gpu, material, list);
+            else
+                foreach (var m in list) DrawOne(gpu, material, m);
+            list.Clear();
+        }
+        foreach (var r in transparent) DrawOne(meshes.Get(r.Mesh!), r.Material, r.Transform.LocalToWorld);
+        effects.Draw(world, view);
+        ViewSetup.End();
+        meshes.EndFrame();
+    }
+
+    private void CollectMoving(RenderWorld world, ViewSetup view)
+    {
+        transparent.Clear();
+        foreach (var r in world.Renderers.Items)
+        {
+            if (r.Static || r.Mesh is not { } mesh) continue;
+            var toWorld = r.Transform.LocalToWorld;
+            if (!view.Frustum.Intersects(mesh.Bounds.Transformed(toWorld))) continue;
+            if (r.Material.Transparent)
+            {
+                transparent.Add(r);
+                continue;
+            }
+            if (!groups.TryGetValue((mesh, r.Material), out var list)) groups[(mesh, r.Material)] = list = new List<Matrix4x4>();
+            list.Add(toWorld);
+        }
+        // Back to front, so blending reads right.
+        transparent.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, view.Eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, view.Eye)));
+    }
+
+    private Texture2D TextureOf(EngineMaterial m) => m.MainTexture is { } t ? Textures.Get(t) : white;
+
+    private void DrawOne(GpuMesh gpu, EngineMaterial material, Matrix4x4 toWorld)
+    {
+        lit.SetMaterial(material, TextureOf(material));
+        var blend = material.Transparent || material.Color.A < 1;
+        if (blend) Rlgl.DisableDepthMask();
+        var m = Matrix4x4.Transpose(toWorld);
+        foreach (var part in gpu.Parts)
+        {
+            Raylib.DrawMesh(part, lit.Material, m);
+            DrawCalls++;
+        }
+        if (blend) Rlgl.EnableDepthMask();
+    }
+
+    private void DrawInstanced(GpuMesh gpu, EngineMaterial material, List<Matrix4x4> transforms)
+    {
+        instanced.SetMaterial(material, TextureOf(material));
+        if (instanceBuffer.Length < transforms.Count) instanceBuffer = new Matrix4x4[transforms.Count * 2];
+        for (var i = 0; i < transforms.Count; i++) instanceBuffer[i] = Matrix4x4.Transpose(transforms[i]);
+        foreach (var part in gpu.Parts)
+        {
+            Raylib.DrawMeshInstanced(part, instanced.Material, instanceBuffer, transforms.Count);
+            DrawCalls++;
+        }
+    }
+
+    public void Dispose()
+    {
+        statics.Dispose();
+        meshes.Dispose();
+        Textures.Dispose();
+        shadows.Dispose();
+        sky.Dispose();
+        lit.Dispose();
+        instanced.Dispose();
+    }
+}

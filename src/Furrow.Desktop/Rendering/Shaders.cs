@@ -1,0 +1,161 @@
+namespace Furrow.Desktop.Rendering;
+
+/// <summary>GLSL 330 sources of the lit surface shader (plain and instanced) and the sky.</summary>
+internal static class Shaders
+{
+    private const string VertexCommon = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform vec2 uvOffset;
+        uniform vec2 uvScale;
+        uniform mat4 lightVP;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec4 fragLightPos;
+        """;
+
+    /// <summary>Each draw has its own model matrix.</summary>
+    public const string LitVertex = VertexCommon + """
+
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        void main() {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvScale + uvOffset;
+            fragColor = vertexColor;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragLightPos = lightVP * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>One draw for many copies: the model matrix comes per instance.</summary>
+    public const string InstancedVertex = VertexCommon + """
+
+        in mat4 instanceTransform;
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvScale + uvOffset;
+            fragColor = vertexColor;
+            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
+            fragLightPos = lightVP * world;
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    /// <summary>Sun (half-Lambert wrap for soft low-poly shading), sky/ground ambient, shadow map, distance fog.</summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec4 fragLightPos;
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform int unlit;
+        uniform int shadows;
+        uniform float shadowTexel;
+        out vec4 finalColor;
+
+        float sunVisibility(vec3 n, float facing) {
+            if (shadows == 0 || facing <= 0.0) return 1.0;
+            vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = max(0.0025 * (1.0 - facing), 0.0008);
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
+        void main() {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (albedo.a < 0.02) discard;
+            vec3 color = albedo.rgb;
+            if (unlit == 0) {
+                vec3 n = normalize(fragNormal);
+                float facing = dot(n, -sunDirection);
+                float wrap = clamp(facing * 0.8 + 0.2, 0.0, 1.0);
+                float sun = wrap * sunVisibility(n, facing);
+                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                color = albedo.rgb * (ambient + sunColor * sun);
+            }
+            float dist = length(fragPosition - viewPosition);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+        }
+        """;
+
+    /// <summary>A dome around the eye, shaded by the direction's height: horizon colour low, sky colour high.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 direction;
+        void main() {
+            direction = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 direction;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main() {
+            vec3 d = normalize(direction);
+            float h = clamp(d.y, 0.0, 1.0);
+            vec3 c = mix(skyHorizon, skyTop, pow(h, 0.55));
+            float sun = max(dot(d, -sunDirection), 0.0);
+            c += sunColor * (pow(sun, 400.0) * 0.9 + pow(sun, 12.0) * 0.12);
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    /// <summary>Depth only, for the sun's shadow map.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in mat4 instanceTransform;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        void main() { gl_Position = matProjection * matView * instanceTransform * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+}
