@@ -61,13 +61,47 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawBody(Image image, Rect rect, float radius, EngineColor color)
     {
-        if (image.Texture is { } tex)
+        if (radius > 0.5f) DrawFan(image, rect, rect.Center, RoundedRectShape.Outline(rect, radius, CornerSegments), closed: true, color);
+        else if (image.Texture is { } tex)
         {
             var gpu = textures.Get(tex);
             Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), ToRaylib(rect), Vector2.Zero, 0f, ToRaylib(color));
         }
-        else if (radius > 0.5f) Raylib.DrawRectangleRounded(ToRaylib(rect), Roundness(rect, radius), CornerSegments, ToRaylib(color));
         else Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+    }
+
+    /// <summary>
+    /// A convex ring of points (clockwise on screen; <paramref name="closed"/> joins the last to the first) filled from <paramref name="centre"/>, textured
+    /// by the image's texture spread over <paramref name="rect"/>, or plain.
+    /// </summary>
+    private void DrawFan(Image image, Rect rect, Vector2 centre, List<Vector2> ring, bool closed, EngineColor color)
+    {
+        if (ring.Count < 2) return;
+        var texture = image.Texture is { } tex ? textures.Get(tex).Id : Rlgl.GetTextureIdDefault();
+        var c = ToRaylib(color);
+        Rlgl.CheckRenderBatchLimit(ring.Count * 4);
+        // rlgl keeps a texture only for quads (starting triangles resets it), so each triangle
+        // goes out as a quad with its last corner doubled, the way raylib's own shapes do.
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var count = closed ? ring.Count : ring.Count - 1;
+        for (var i = 0; i < count; i++)
+        {
+            // Counter-clockwise on screen, as rlgl expects (the ring runs clockwise).
+            Vertex(centre, rect);
+            Vertex(ring[(i + 1) % ring.Count], rect);
+            Vertex(ring[i], rect);
+            Vertex(ring[i], rect);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Rect rect)
+    {
+        Rlgl.TexCoord2f(rect.Width > 0 ? (p.X - rect.X) / rect.Width : 0f, rect.Height > 0 ? (p.Y - rect.Y) / rect.Height : 0f);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private void DrawFilled(Image image, Rect rect, float radius, EngineColor color)
@@ -82,22 +116,11 @@ public sealed class UiRenderer : IDisposable
                 Clipped(new Rect(rect.X, rect.Y + rect.Height * (1f - amount), rect.Width, rect.Height * amount), () => DrawBody(image, rect, radius, color));
                 break;
             case FillMethod.Radial360:
-                DrawRadial(rect, radius, amount, ToRaylib(color));
+                // A round image sweeps as a circle; anything else sweeps its rectangle.
+                var round = radius >= MathF.Min(rect.Width, rect.Height) / 2f - 0.5f;
+                DrawFan(image, rect, rect.Center, round ? RoundedRectShape.Arc(rect, amount, 72) : RadialFillShape.Border(rect, amount), closed: false, color);
                 break;
         }
-    }
-
-    private static void DrawRadial(Rect rect, float radius, float amount, Raylib_cs.Color color)
-    {
-        // A round image sweeps as a circle; anything else sweeps its rectangle.
-        if (radius >= MathF.Min(rect.Width, rect.Height) / 2f - 0.5f && MathF.Abs(rect.Width - rect.Height) < 1f)
-        {
-            Raylib.DrawCircleSector(rect.Center, rect.Width / 2f, -90f, -90f + 360f * amount, Math.Max(8, (int)(72 * amount)), color);
-            return;
-        }
-        var border = RadialFillShape.Border(rect, amount);
-        // raylib wants counter-clockwise triangles on screen; the border runs clockwise.
-        for (var i = 0; i + 1 < border.Count; i++) Raylib.DrawTriangle(rect.Center, border[i + 1], border[i], color);
     }
 
     private void DrawRotated(Image image, RectTransform rt, Rect rect, EngineColor color)

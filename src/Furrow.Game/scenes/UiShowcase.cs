@@ -99,6 +99,36 @@ public static class UiShowcase
         wheel.Transform.LocalEulerAngles = new Vector3(0, 0, 25f);
         var pedal = FarmUi.Button("Gas", root, new Vector2(270, 520), new Vector2(110, 150), "Gas", FarmUi.Meadow);
         pedal.GameObject.AddComponent<EventTrigger>();
+
+        // A level card: a painted picture with rounded corners and a caption strip.
+        var card = FarmUi.Element("Level Card", root, new Vector2(40, 720), new Vector2(360, 230)).GameObject.AddComponent<Image>();
+        card.Texture = FieldPicture();
+        card.CornerRadius = 26f;
+        card.ShadowColor = FarmUi.Shadow;
+        card.OutlineWidth = 4f;
+        card.OutlineColor = FarmUi.Cream;
+        var strip = FarmUi.Panel("Caption Strip", card.Transform, new Vector2(14, 164), new Vector2(332, 52), FarmUi.Ink.WithAlpha(0.7f), radius: 26f);
+        strip.ShadowColor = Color.Clear;
+        FarmUi.Label("Caption", strip.Transform, Vector2.Zero, new Vector2(332, 52), "Level 3 \u2022 Harvest", fontSize: 32f, color: FarmUi.Paper, bold: true, alignment: TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>A little farm scene: sky, a rolling hill, wheat rows and a red barn.</summary>
+    private static Texture FieldPicture()
+    {
+        const int w = 180, h = 115;
+        var tex = new Texture(w, h, "Field Picture");
+        tex.Paint((x, y) =>
+        {
+            var ground = 48 + 8 * MathF.Sin(x * 0.05f);
+            var barnTop = ground - 26;
+            var inBarn = x >= 120 && x < 150 && y < ground + 4 && y >= barnTop && MathF.Abs(x - 135) <= (y - barnTop) * 2f;
+            if (inBarn) return y - barnTop < 8 ? FarmUi.Darker(FarmUi.BarnRed, 0.75f) : FarmUi.BarnRed;
+            if (y < ground) return Color.Lerp(FarmUi.Sky, FarmUi.Paper, y / ground * 0.6f);
+            if (y < ground + 14) return FarmUi.Meadow;
+            return (x + y / 2) / 6 % 2 == 0 ? FarmUi.Wheat : FarmUi.Straw;
+        });
+        tex.Apply();
+        return tex;
     }
 
     /// <summary>A gold coin with a rim and a shine, painted pixel by pixel.</summary>
