@@ -20,8 +20,7 @@ public static class WebLink
 
     public static bool IsWebAddress(string? address) =>
         !string.IsNullOrWhiteSpace(address)
-        && address.Trim() == address
-        && !address.Any(char.IsControl)
+        && !address.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
         && Uri.TryCreate(address, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && uri.Host.Length > 0;

@@ -15,7 +15,7 @@ public static class GameScenes
     {
         scenes.Register(First, SplashScenes.BuildFirst);
         scenes.Register(Splash1, SplashScenes.BuildSplash1);
-        scenes.Register(MainMenu, _ => { });
+        scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register(GamePlay, _ => { });
         scenes.Register(HarvestingMode, _ => { });
         scenes.Register(ArtBoard.Name, ArtBoard.Build);

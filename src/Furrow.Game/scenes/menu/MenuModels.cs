@@ -6,7 +6,7 @@ namespace Furrow.Game.Scenes.Menu;
 public static class MenuModels
 {
     /// <summary>A model object under <paramref name="parent"/> made of <paramref name="parts"/>.</summary>
-    public static GameObject Spawn(string name, GameObject parent, IReadOnlyList<ModelPart> parts)
+    public static GameObject Spawn(string name, GameObject parent, IReadOnlyList<ModelPart> parts, bool isStatic = false)
     {
         var model = new GameObject(name, parent.Transform);
         return model;

@@ -1,0 +1,56 @@
+using System.Collections;
+using Furrow.Engine;
+using Furrow.Engine.UI;
+using Furrow.Game.Ads;
+using Furrow.Game.State;
+
+namespace Furrow.Game.Frontend;
+
+/// <summary>
+/// A mode's level-selection screen: opens the buttons of completed levels, then, when a level is
+/// chosen, stores it, shows the loading cover with a banner for 3 s and loads the mode's scene.
+/// The trolley and harvest screens differ only in the hooks below.
+/// </summary>
+public abstract class LevelScreen : Component
+{
+    public GameObject[] LevelButton = [];
+
+    /// <summary>The mode's completion keys.</summary>
+    protected abstract SettingFamily Completed { get; }
+    protected abstract string GameplayScene { get; }
+    protected abstract GameObject Panel { get; }
+    protected abstract GameObject Cover { get; }
+    protected abstract void StoreLevel(int level);
+    protected abstract void HideLoadingBanners();
+    protected virtual void BeforeUnlock() { }
+
+    protected override void Start()
+    {
+        BeforeUnlock();
+        var store = Runtime.Settings;
+        for (var n = 0; n < LevelButton.Length; n++)
+        {
+            if (store.GetInt(Completed.Key(n)) != 1) continue;
+            LevelButton[n].GetComponent<Button>()!.Interactable = true;
+            LevelButton[n].Transform.GetChild(0).GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Plays level <paramref name="Level"/> of this mode; cannot be taken back.</summary>
+    public void Selectlevel(int Level)
+    {
+        StoreLevel(Level);
+        MainMenu.instance!.CoinBton.SetActive(false);
+        Panel.SetActive(false);
+        Cover.SetActive(true);
+        StartCoroutine(nameof(Dely));
+    }
+
+    private IEnumerator Dely()
+    {
+        CallAds.instance.showAdMobRectangleBannerBottomLeft();
+        yield return new WaitForSeconds(3f);
+        HideLoadingBanners();
+        Runtime.Scenes.LoadInBackground(GameplayScene);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+using Furrow.Engine;
+using Furrow.Engine.Animation;
+using Furrow.Engine.UI;
+using Furrow.Game.Frontend;
+using Furrow.Game.Scenes.Menu;
+using static Furrow.Game.Scenes.Menu.MenuUi;
+
+namespace Furrow.Game.Scenes;
+
+/// <summary>The mode panel and the two level panels.</summary>
+public sealed partial class MainMenuScene
+{
+    /// <summary>Levels of each mode with behaviour of their own.</summary>
+    public const int LevelsPerMode = 10;
+
+    private void BuildLevelPanels()
+    {
+        BuildModePanel();
+        var trolley = new LevelSelection();
+        menu.LevelPnl = LevelPanel("LevelPnl", "CARGO RUNS", trolley, Leaf, cover => trolley.LoadingPanel = cover);
+        trolley.LevelPanel = menu.LevelPnl;
+        var harvest = new LevelSelectionHarvesMode();
+        menu.HarvestlvlPnl = LevelPanel("HarvestlvlPnl", "HARVEST JOBS", harvest, Wheat, cover => harvest.loadingPanel = cover);
+        harvest.LvlPnl = menu.HarvestlvlPnl;
+    }
+
+    private void BuildModePanel()
+    {
+        var panel = Node("ModePnl", canvas, Place.Stretch());
+        menu.ModePnl = panel;
+        panel.SetActive(false);
+        Label(panel, "CHOOSE YOUR WORK", Place.At(0.5f, 0, 0, 190, 1200, 110), 80, Cream, bold: true).ShadowColor = Shade;
+
+        var cargo = ModeCard(panel, "CargoCard", -420, "CARGO RUNS", "Hitch the trolley and carry goats, carrots, cows and wheat around the farm.",
+            Leaf, () => menu.GoToNextPanel(menu.LevelPnl));
+        menu.CargoModeImage = Badge(cargo);
+
+        // The harvest card carries the mode animation; its button opens once the introduction ends.
+        var harvest = ModeCard(panel, "HarvestCard", 420, "HARVEST JOBS", "Plough, sow, water and cut your own fields with the combine.",
+            Wheat, () => menu.GoToNextPanel(menu.HarvestlvlPnl));
+        harvest.Transform.GetChild(0).GameObject.GetComponent<Button>()!.Interactable = false;
+        menu.HarvestModeImage = Badge(harvest);
+        menu.ModePnlAnimator = harvest;
+        Button(harvest, "FARM TOUR", Place.At(0.5f, 1, 0, -40, 360, 90), Sky, menu.ModeAnimationSelect, 40);
+        AddModeAnimation(harvest);
+
+        Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.MainMenuPnl), 40);
+    }
+
+    /// <summary>A mode card; its child 0 is the button that opens the mode's level panel.</summary>
+    private static GameObject ModeCard(GameObject parent, string name, float x, string title, string body, Engine.Graphics.Color colour, Action open)
+    {
+        var card = Node(name, parent, Place.Center(x, 60, 720, 600));
+        var button = Button(card, "", Place.Stretch(), Cream, open);
+        button.GetComponent<Image>()!.CornerRadius = 40;
+        button.GetComponent<Image>()!.OutlineWidth = 8;
+        button.GetComponent<Image>()!.OutlineColor = colour;
+        Panel("Band", button.GameObject, Place.At(0.5f, 0, 0, 40, 640, 130), colour, 30).RaycastTarget = false;
+        Label(button.GameObject, title, Place.At(0.5f, 0, 0, 40, 640, 130), 66, IsDark(colour) ? Cream : Ink, bold: true);
+        Label(button.GameObject, body, Place.At(0.5f, 0, 0, 240, 600, 200), 40, Ink);
+        return card;
+    }
+
+    /// <summary>The "tour seen" badge of a mode card, revealed when the introduction ends.</summary>
+    private static Image Badge(GameObject card)
+    {
+        var badge = Panel("TourBadge", card, Place.At(1, 0, 30, -30, 150, 150), Wheat, 75);
+        badge.FillMethod = FillMethod.Radial360;
+        badge.FillAmount = 0;
+        badge.OutlineWidth = 6;
+        badge.OutlineColor = Soil;
+        badge.RaycastTarget = false;
+        Label(badge.GameObject, "TOUR\nSEEN", Place.Stretch(), 34, Ink, bold: true);
+        badge.GameObject.SetActive(false);
+        return badge;
+    }
+
+    private GameObject LevelPanel(string name, string title, LevelScreen screen, Engine.Graphics.Color colour, Action<GameObject> keepCover)
+    {
+        var panel = Node(name, canvas, Place.Stretch());
+        panel.SetActive(false);
+        Label(panel, title, Place.At(0.5f, 0, 0, 190, 1200, 110), 80, Cream, bold: true).ShadowColor = Shade;
+        var buttons = new List<GameObject>();
+        for (var level = 0; level < LevelsPerMode; level++)
+        {
+            var index = level;
+            var place = Place.Center((level % 5 - 2) * 280, level < 5 ? -20 : 260, 230, 230);
+            var b = Button(panel, "", place, colour, () => screen.Selectlevel(index));
+            // Completing level n opens the button of level n + 1: element n passes n + 1. The first stays open.
+            if (level > 0)
+            {
+                b.Interactable = false;
+                var lockMark = Panel("Lock", b.GameObject, Place.Stretch(), Shade, 34);
+                lockMark.RaycastTarget = false;
+                Label(lockMark.GameObject, "LOCKED", Place.At(0.5f, 1, 0, -40, 220, 50), 32, Cream, bold: true);
+                buttons.Add(b.GameObject);
+            }
+            Label(b.GameObject, (level + 1).ToString(CultureInfo.InvariantCulture), Place.At(0.5f, 0.5f, 0, -20, 200, 120), 96,
+                IsDark(colour) ? Cream : Ink, bold: true);
+        }
+        screen.LevelButton = buttons.ToArray();
+        Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.ModePnl), 40);
+        keepCover(LoadingCover($"{name}Loading"));
+        // The screen outlives its panel: choosing a level hides the panel while the load sequence runs.
+        new GameObject(screen.GetType().Name).AddComponent(screen);
+        return panel;
+    }
+
+    /// <summary>The harvest card's call for attention: its tour button rocks while the introduction plays.</summary>
+    private static void AddModeAnimation(GameObject card)
+    {
+        var rock = new AnimationClip("Rock", true, new TransformTrack("FARM TOUR", TrackProperty.Rotation,
+            (0f, Vector3.Zero), (0.25f, new Vector3(0, 0, 6)), (0.75f, new Vector3(0, 0, -6)), (1f, Vector3.Zero)));
+        var animator = card.AddComponent<Animator>();
+        animator.Enabled = false;
+        animator.Controller = AnimatorController.Single("ModeIntro", rock);
+    }
+
+    private static bool IsDark(Engine.Graphics.Color c) => c.R * 0.3f + c.G * 0.59f + c.B * 0.11f < 0.5f;
+}

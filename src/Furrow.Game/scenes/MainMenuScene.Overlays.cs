@@ -1,0 +1,64 @@
+using Furrow.Engine;
+using Furrow.Engine.UI;
+using Furrow.Game.Scenes.Menu;
+using static Furrow.Game.Scenes.Menu.MenuUi;
+
+namespace Furrow.Game.Scenes;
+
+/// <summary>What shows above the panels: the coin offer, the introduction's bar and message, notices and loading covers.</summary>
+public sealed partial class MainMenuScene
+{
+    /// <summary>The extra-coins offer lies under the panels, so dialogs cover it.</summary>
+    private void BuildCoinButton()
+    {
+        var coins = Button(canvas, "+200 FREE", Place.At(1, 0, -400, 150, 300, 90), Wheat, menu.ExtraCoins, 40).GameObject;
+        coins.Name = "CoinBton";
+        menu.CoinBton = coins;
+        coins.SetActive(false);
+    }
+
+    private void BuildOverlays()
+    {
+        var bar = Panel("ModeAnimationTextPnl", canvas, Place.At(0.5f, 1, 0, -40, 1640, 210), Cream, 40).GameObject;
+        bar.GetComponent<Image>()!.OutlineWidth = 6;
+        bar.GetComponent<Image>()!.OutlineColor = Soil;
+        Label(bar, "Harvest jobs open after a 32-second tour of the farm, or skip the tour by watching a short ad.",
+            Place.At(0, 0.5f, 40, 0, 700, 180), 38, Ink, align: TextAnchor.MiddleLeft);
+        Button(bar, "WATCH TOUR", Place.At(1, 0.5f, -620, 0, 300, 110), Leaf, () =>
+        {
+            menu.ModeAnimationWatchVideo();
+            menu.ModePnl.SetActive(false);
+        }, 38);
+        Button(bar, "SKIP (AD)", Place.At(1, 0.5f, -320, 0, 270, 110), Wheat, menu.ModeAnimationSkip, 38);
+        Button(bar, "BACK", Place.At(1, 0.5f, -40, 0, 250, 110), Barn, () =>
+        {
+            menu.ModeBackFn();
+            menu.ModePnl.SetActive(true);
+        }, 38);
+        menu.ModeAnimationTextPnl = bar;
+        bar.SetActive(false);
+
+        var seen = Panel("SawAVideoPnl", canvas, Place.Stretch(), Shade, 0).GameObject;
+        var card = Dialog("Card", seen, 1040, 520, "TOUR COMPLETE");
+        Label(card, "Harvest jobs are open. Pick your combine harvester in the garage.", Place.Center(0, -20, 900, 160), 42);
+        Button(card, "OK", Place.At(0.5f, 1, 0, -80, 300, 100), Leaf, menu.SawAVideoOfEnvOk);
+        menu.SawAVideoPnl = seen;
+        seen.SetActive(false);
+
+        menu.NoNetPanel = Toast(canvas, "No internet connection - try again later");
+        menu.Loading = LoadingCover("Loading");
+    }
+
+    /// <summary>A full-screen cover shown while the next screen or scene gets ready.</summary>
+    private GameObject LoadingCover(string name)
+    {
+        var cover = Panel(name, canvas, Place.Stretch(), Hex(0x6E9F45), 0).GameObject;
+        Panel("Field", cover, Place.At(0.5f, 1, 0, 0, 1920, 380), Hex(0x8A5A35), 0);
+        for (var row = 0; row < 5; row++)
+            Panel("Row", cover, Place.At(0.5f, 1, 0, -40 - row * 70, 1920, 22), Hex(0x6B4226), 0);
+        Label(cover, "LOADING...", Place.Center(0, -120, 1000, 140), 96, Cream, bold: true).ShadowColor = Shade;
+        Label(cover, "Tip: holding the brake at a standstill reverses the tractor.", Place.Center(0, 10, 1400, 70), 40, Cream).ShadowColor = Shade;
+        cover.SetActive(false);
+        return cover;
+    }
+}

@@ -1,0 +1,155 @@
+using Furrow.Engine;
+using Furrow.Engine.UI;
+using Furrow.Game.Frontend;
+using Furrow.Game.Scenes.Menu;
+using static Furrow.Game.Scenes.Menu.MenuUi;
+
+namespace Furrow.Game.Scenes;
+
+/// <summary>The first-run dialogs, the main panel, settings and exit.</summary>
+public sealed partial class MainMenuScene
+{
+    private Profiler profiler = null!;
+
+    private void BuildPanels()
+    {
+        profiler = canvas.AddComponent<Profiler>();
+        BuildMainPanel();
+        BuildSettings();
+        BuildExit();
+        BuildPrivacy();
+        BuildProfile();
+    }
+
+    private void BuildMainPanel()
+    {
+        var panel = Node("MainMenuPnl", canvas, Place.Stretch());
+        menu.MainMenuPnl = panel;
+        panel.SetActive(false);
+
+        var avatar = Button(panel, "", Place.At(0, 0, 60, 150, 170, 170), Cream, () => menu.GoToNextPanel(menu.ProfilePanel));
+        avatar.GetComponent<Image>()!.CornerRadius = 85;
+        profiler.SmallImg_show = Portraits(avatar.GameObject, Place.Stretch(8), 80);
+        Label(panel, "FURROW", Place.At(0, 0, 260, 150, 700, 120), 112, Cream, bold: true, TextAnchor.MiddleLeft).ShadowColor = Shade;
+        Label(panel, "farm life, one furrow at a time", Place.At(0, 0, 266, 262, 700, 50), 36, Cream, align: TextAnchor.MiddleLeft).ShadowColor = Shade;
+
+        var column = new (string Caption, Engine.Graphics.Color Colour, Action Click)[]
+        {
+            ("PLAY", Leaf, menu.PlayBton),
+            ("GARAGE", Wheat, () => menu.GoToNextPanel(menu.GaragePnl)),
+            ("SETTINGS", Sky, () => menu.GoToNextPanel(menu.SettingPnl)),
+            ("EXIT", Barn, () => menu.GoToNextPanel(menu.ExitPnl)),
+        };
+        for (var i = 0; i < column.Length; i++)
+            Button(panel, column[i].Caption, Place.At(0, 0.5f, 80, -20 + i * 150, 470, 124), column[i].Colour, column[i].Click, 58);
+
+        Panel("Balance", panel, Place.At(1, 0, -50, 150, 330, 90), Shade, 45);
+        menu.totalCoins = Label(panel, "0", Place.At(1, 0, -80, 150, 220, 90), 52, Wheat, bold: true, TextAnchor.MiddleRight);
+        CoinIcon(panel, Place.At(1, 0, -300, 160, 70, 70));
+
+        Button(panel, "PRIVACY", Place.At(1, 1, -50, -50, 260, 80), Cream, () => menu.Links(PrivacyAddress), 34);
+        Button(panel, "WEBSITE", Place.At(1, 1, -330, -50, 260, 80), Cream, () => menu.Links(WebsiteAddress), 34);
+        Label(panel, "drag to look around", Place.At(0.5f, 1, 0, -60, 600, 50), 32, Cream).ShadowColor = Shade;
+    }
+
+    private void BuildSettings()
+    {
+        var panel = Node("SettingPnl", canvas, Place.Stretch());
+        menu.SettingPnl = panel;
+        panel.SetActive(false);
+        var card = Dialog("Card", panel, 1180, 760, "SETTINGS");
+        Label(card, "VOLUME", Place.At(0.5f, 0, -330, 150, 300, 60), 44, Ink, bold: true, TextAnchor.MiddleLeft);
+        menu.SoundSlider = MenuSlider(card, Place.At(0.5f, 0, 120, 150, 560, 60));
+        menu.SoundSlider.OnValueChanged.AddListener(_ => menu.SoundSet());
+
+        Label(card, "CONTROLS", Place.At(0.5f, 0, 0, 270, 600, 60), 44, Ink, bold: true);
+        var schemes = new (string Caption, Action Pick, Action<GameObject> Keep)[]
+        {
+            ("WHEEL", menu.SteeringControl, o => menu.SteeringBton = o),
+            ("TILT", menu.TiltControl, o => menu.TiltBtn = o),
+            ("ARROWS", menu.ArrowControl, o => menu.ArrowBton = o),
+        };
+        for (var i = 0; i < schemes.Length; i++)
+        {
+            var b = Button(card, schemes[i].Caption, Place.At(0.5f, 0, (i - 1) * 330, 420, 290, 180), Sky, schemes[i].Pick, 46);
+            var mark = Panel("Selected", b.GameObject, Place.Stretch(-10), Engine.Graphics.Color.Clear, 40);
+            mark.OutlineWidth = 10;
+            mark.OutlineColor = Wheat;
+            mark.RaycastTarget = false;
+            Label(mark.GameObject, "SELECTED", Place.At(0.5f, 1, 0, 30, 240, 50), 30, Leaf, bold: true);
+            mark.GameObject.SetActive(false);
+            schemes[i].Keep(mark.GameObject);
+        }
+        Label(card, "Keyboard and gamepad work in every scheme.", Place.At(0.5f, 1, 0, -180, 900, 50), 32, Ink);
+        Button(card, "BACK", Place.At(0.5f, 1, 0, -80, 340, 100), Barn, () => menu.GoToNextPanel(menu.MainMenuPnl));
+    }
+
+    private void BuildExit()
+    {
+        var panel = Node("ExitPnl", canvas, Place.Stretch());
+        menu.ExitPnl = panel;
+        panel.SetActive(false);
+        var card = Dialog("Card", panel, 960, 500, "LEAVE THE FARM?");
+        Label(card, "Your coins and vehicles are saved.", Place.Center(0, -30, 820, 80), 42);
+        Button(card, "YES", Place.At(0.5f, 1, -200, -90, 320, 110), Barn, menu.ExitYes);
+        Button(card, "NO", Place.At(0.5f, 1, 200, -90, 320, 110), Leaf, () => menu.GoToNextPanel(menu.MainMenuPnl));
+    }
+
+    private void BuildPrivacy()
+    {
+        var panel = Panel("PrivacyPnl", canvas, Place.Stretch(), Shade, 0).GameObject;
+        menu.PrivacyPnl = panel;
+        var card = Dialog("Card", panel, 1240, 720, "WELCOME, FARMER");
+        Label(card, "Furrow keeps your coins, vehicles and settings on this computer. It shows advertisements, " +
+            "some of which reward you with coins or unlocks. Please read our privacy policy and accept it to start farming.",
+            Place.Center(0, -50, 1060, 300), 40);
+        Button(card, "READ POLICY", Place.At(0.5f, 1, -260, -100, 420, 110), Cream, () => menu.Links(PrivacyAddress), 40)
+            .GetComponent<Image>()!.OutlineWidth = 4;
+        Button(card, "ACCEPT", Place.At(0.5f, 1, 260, -100, 420, 110), Leaf, menu.PrivacyAccept);
+    }
+
+    private void BuildProfile()
+    {
+        var panel = Panel("ProfilePanel", canvas, Place.Stretch(), Shade, 0).GameObject;
+        menu.ProfilePanel = panel;
+        panel.SetActive(false);
+        var card = Dialog("Card", panel, 1680, 900, "YOUR PROFILE", 50);
+
+        var preview = Panel("Preview", card, Place.At(0, 0.5f, 60, 10, 440, 640), Hex(0xEADFC4), 30).GameObject;
+        profiler.Show_Profile = Portraits(preview, Place.At(0.5f, 0, 0, 60, 300, 300), 150);
+        profiler.Slect_contury = Flags(preview, Place.At(0.5f, 0, 0, 400, 240, 160));
+        Label(preview, "This is you", Place.At(0.5f, 1, 0, -50, 400, 60), 38, Ink, bold: true);
+
+        Label(card, "COUNTRY", Place.At(0, 0, 560, 130, 400, 60), 40, Ink, bold: true, TextAnchor.MiddleLeft);
+        for (var i = 0; i < CountryFlags.All.Length; i++)
+        {
+            var index = i;
+            var b = Button(card, "", Place.At(0, 0, 560 + i % 8 * 134, 200 + i / 8 * 100, 120, 80), Cream, () => profiler.Flag(index));
+            Picture("Flag", b.GameObject, MenuTextures.Flag(i), Place.Stretch(6), 6);
+        }
+        Label(card, "FARMER", Place.At(0, 0, 560, 420, 400, 60), 40, Ink, bold: true, TextAnchor.MiddleLeft);
+        for (var i = 0; i < ProfilePortraits.Count; i++)
+        {
+            var index = i;
+            var b = Button(card, "", Place.At(0, 0, 560 + i * 134, 490, 120, 120), Cream, () => profiler.Profile(index));
+            b.GetComponent<Image>()!.CornerRadius = 60;
+            Picture("Face", b.GameObject, MenuTextures.Portrait(i), Place.Stretch(6), 54);
+        }
+        Button(card, "SAVE", Place.At(0.5f, 1, 240, -90, 400, 110), Leaf, menu.ProfileSave);
+    }
+
+    private GameObject[] Portraits(GameObject parent, Place place, float radius) =>
+        Enumerable.Range(0, ProfilePortraits.Count).Select(i => Picture($"Picture{i}", parent, MenuTextures.Portrait(i), place, radius).GameObject).ToArray();
+
+    private GameObject[] Flags(GameObject parent, Place place) =>
+        Enumerable.Range(0, CountryFlags.All.Length).Select(i => Picture(CountryFlags.All[i].Name, parent, MenuTextures.Flag(i), place, 10).GameObject).ToArray();
+
+    private static void CoinIcon(GameObject parent, Place place)
+    {
+        var coin = Panel("Coin", parent, place, Wheat, place.Size.X / 2);
+        coin.OutlineWidth = 5;
+        coin.OutlineColor = Hex(0xB7862B);
+        coin.RaycastTarget = false;
+        Label(coin.GameObject, "C", Place.Stretch(), place.Size.X * 0.6f, Hex(0x9A6B12), bold: true);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Furrow.Engine;
+using Furrow.Game.Frontend;
+using Furrow.Game.Scenes.Menu;
+
+namespace Furrow.Game.Scenes;
+
+/// <summary>The 3D side of the menu: farmyard, showroom rows, the tour field and the cameras.</summary>
+public sealed partial class MainMenuScene
+{
+    // The tractors stand in a row far enough apart that the orbit never passes through a neighbour.
+    private const float TractorSpacing = 16f;
+    private static readonly Vector3 HarvesterSpot = new(0, 0, -46);
+    private static readonly Vector3 CharacterSpot = new(-30, 0, 26);
+    private static readonly Vector3 TourField = new(0, 0, 220);
+
+    private GameObject[] showroomTractors = [];
+    private GameObject[] tractorPoses = [];
+    private GameObject[] tractorSmoke = [];
+    private GameObject[] showroomHarvesters = [];
+    private GameObject harvesterPose = null!;
+    private GameObject[] characters = [];
+    private GameObject characterPose = null!;
+    private GameObject garageCamera = null!;
+
+    private void BuildWorld()
+    {
+        var yard = new GameObject("OldEnvironment");
+        menu.OldEnvironment = yard;
+        BuildYard(yard);
+        BuildTractors(yard);
+        BuildHarvesters(yard);
+        BuildCharacters(yard);
+        menu.LowDeviceThingOff = BuildExtraScenery(yard);
+        menu.VideoEnvironment = BuildTour();
+        BuildCameras();
+    }
+
+    private void BuildTractors(GameObject yard)
+    {
+        var count = ShowroomTractors.All.Length;
+        showroomTractors = new GameObject[count];
+        tractorPoses = new GameObject[count];
+        tractorSmoke = new GameObject[count];
+        for (var i = 0; i < count; i++)
+        {
+            var spot = new Vector3((i - (count - 1) / 2f) * TractorSpacing, 0, 0);
+            var tractor = MenuModels.Spawn(ShowroomTractors.All[i].Name, yard, ShowroomTractors.Parts(i));
+            tractor.Transform.SetPositionAndRotation(spot, MathUtil.FromEuler(new Vector3(0, -30, 0)));
+            showroomTractors[i] = tractor;
+            tractorSmoke[i] = MenuModels.Smoke(tractor, ShowroomTractors.ExhaustTop(i));
+            tractorSmoke[i].SetActive(i == 0);
+            tractorPoses[i] = Pose($"TractorCameraPos{i}", yard, spot + new Vector3(3.5f, 2.8f, 8.5f), spot + new Vector3(0, 1.3f, 0));
+        }
+        menu.Tractors = showroomTractors;
+    }
+
+    private void BuildHarvesters(GameObject yard)
+    {
+        showroomHarvesters = Enumerable.Range(0, ShowroomHarvesters.All.Length).Select(i =>
+        {
+            var h = MenuModels.Spawn(ShowroomHarvesters.All[i].Name, yard, ShowroomHarvesters.Parts(i));
+            h.Transform.SetPositionAndRotation(HarvesterSpot, MathUtil.FromEuler(new Vector3(0, 35, 0)));
+            h.SetActive(false);
+            return h;
+        }).ToArray();
+        harvesterPose = Pose("HarvesterCamPos", yard, HarvesterSpot + new Vector3(-9, 5, 13), HarvesterSpot + new Vector3(0, 2.2f, 0));
+    }
+
+    private void BuildCharacters(GameObject yard)
+    {
+        characters = Enumerable.Range(0, MenuCharacters.All.Length).Select(i =>
+        {
+            var c = MenuModels.Spawn(MenuCharacters.All[i].Name, yard, MenuCharacters.Parts(i));
+            c.Transform.SetPositionAndRotation(CharacterSpot, MathUtil.FromEuler(new Vector3(0, 160, 0)));
+            c.SetActive(false);
+            return c;
+        }).ToArray();
+        characterPose = Pose("CharacterCamPos", yard, CharacterSpot + new Vector3(-0.8f, 1.5f, -3.6f), CharacterSpot + new Vector3(0.45f, 1.05f, 0));
+    }
+
+    private void BuildCameras()
+    {
+        // The orbit camera shows the chosen tractor; the garage camera glides between showroom poses
+        // and is live only while the garage is open; the tour field has its own camera.
+        var chosen = showroomTractors[Math.Clamp(VehicleSelectionN._index, 0, showroomTractors.Length - 1)];
+        var pivot = new GameObject("OrbitPivot", chosen.Transform);
+        pivot.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
+        var orbit = MenuModels.Camera("OrbitCam", null, depth: 0);
+        orbit.Transform.SetPositionAndRotation(pivot.Transform.Position + new Vector3(0, 2.6f, -9.6f), MathUtil.FromEuler(new Vector3(15, 0, 0)));
+        orbit.AddComponent(new MouseOrbitScript { target = pivot.Transform, distance = 9.5f });
+
+        garageCamera = MenuModels.Camera("GarageCam", null, depth: 1);
+        garageCamera.Transform.SetPositionAndRotation(tractorPoses[0].Transform.Position + new Vector3(0, 3, 6), tractorPoses[0].Transform.Rotation);
+        garageCamera.SetActive(false);
+    }
+
+    /// <summary>A camera pose: placed at <paramref name="at"/>, looking at <paramref name="lookAt"/>.</summary>
+    private static GameObject Pose(string name, GameObject parent, Vector3 at, Vector3 lookAt)
+    {
+        var pose = new GameObject(name, parent.Transform);
+        pose.Transform.Position = at;
+        pose.Transform.LookAt(lookAt);
+        return pose;
+    }
+}
