@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Furrow.Desktop.Rendering;
 using Furrow.Engine;
 using Furrow.Engine.UI;
 using Raylib_cs;
@@ -17,14 +18,18 @@ public sealed class UiRenderer : IDisposable
 {
     private const int CornerSegments = 10;
     private readonly UiFont font;
-    private readonly UiTextures textures = new();
+    private readonly TextureCache textures;
     private readonly ConditionalWeakTable<Text, WrappedText> wrapped = new();
 
-    public UiRenderer(UiFont? font = null) => this.font = font ?? new UiFont();
+    /// <summary>Draws with the scene renderer's <paramref name="textures"/>, so a texture shared by both is uploaded once.</summary>
+    public UiRenderer(TextureCache textures, UiFont? font = null)
+    {
+        this.textures = textures;
+        this.font = font ?? new UiFont();
+    }
 
     public void Draw(GameHost host)
     {
-        textures.NextFrame();
         foreach (var g in host.Ui.DrawList())
         {
             var rt = g.RectTransform;
@@ -194,11 +199,8 @@ public sealed class UiRenderer : IDisposable
     private static Raylib_cs.Color ToRaylib(EngineColor c) =>
         new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
 
-    public void Dispose()
-    {
-        textures.Dispose();
-        font.Dispose();
-    }
+    /// <summary>Frees the fonts; the texture cache belongs to whoever made it.</summary>
+    public void Dispose() => font.Dispose();
 
     private sealed record WrappedText(string Value, float Width, float Pixels, bool Bold, bool Wrap, List<string> Lines, List<float> Widths);
 }

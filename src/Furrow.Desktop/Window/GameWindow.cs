@@ -33,7 +33,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Renderer = new SceneRenderer();
-        ui = new UiRenderer();
+        ui = new UiRenderer(Renderer.Textures);
         input = RaylibInput.Attach(host);
     }
 

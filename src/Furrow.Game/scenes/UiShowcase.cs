@@ -85,12 +85,15 @@ public static class UiShowcase
         face.ShadowColor = Color.Clear;
         FarmUi.Label("Seconds", face.Transform, Vector2.Zero, new Vector2(80, 80), "7", fontSize: 44f, bold: true, alignment: TextAnchor.MiddleCenter);
 
-        // A square radial fill and a steering wheel turned by its rotation.
-        var well = FarmUi.Panel("Radial Well", root, new Vector2(220, 280), new Vector2(150, 150), FarmUi.Ink.WithAlpha(0.55f), radius: 0f);
-        var square = FarmUi.Element("Radial Square", well.Transform, Vector2.Zero, new Vector2(150, 150)).GameObject.AddComponent<Image>();
-        square.Color = FarmUi.Leaf;
+        // A square radial fill (a fuel gauge) and a steering wheel turned by its rotation.
+        var well = FarmUi.Panel("Radial Well", root, new Vector2(220, 280), new Vector2(150, 150), FarmUi.Cream, radius: 24f);
+        var square = FarmUi.Element("Radial Square", well.Transform, new Vector2(14, 14), new Vector2(122, 122)).GameObject.AddComponent<Image>();
+        square.Color = FarmUi.Meadow;
         square.FillMethod = FillMethod.Radial360;
         square.FillAmount = 0.4f;
+        var gauge = FarmUi.Panel("Gauge Face", well.Transform, new Vector2(35, 35), new Vector2(80, 80), FarmUi.Cream, radius: 16f);
+        gauge.ShadowColor = Color.Clear;
+        FarmUi.Label("Fuel", gauge.Transform, Vector2.Zero, new Vector2(80, 80), "40%", fontSize: 30f, bold: true, alignment: TextAnchor.MiddleCenter);
         // Pivot in the middle: the wheel turns about its hub.
         var wheel = FarmUi.Element("Wheel", root, Vector2.Zero, new Vector2(200, 200));
         wheel.Pivot = new Vector2(0.5f, 0.5f);
