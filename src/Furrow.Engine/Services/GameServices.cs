@@ -40,6 +40,8 @@ public sealed class GameServices : IHostSystem
         var services = new GameServices(ads, consent, analytics, queue);
         host.AddSystem(ads);
         host.AddSystem(services);
+        HouseAdOverlay.Create(ads);
+        ConsentDialog.Create(consent);
         return services;
     }
 

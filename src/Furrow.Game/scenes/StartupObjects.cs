@@ -1,4 +1,8 @@
+using System.Numerics;
 using Furrow.Engine;
+using Furrow.Engine.Graphics;
+using Furrow.Engine.Services;
+using Furrow.Engine.UI;
 using Furrow.Engine.Services.Ads;
 using Furrow.Game.Ads;
 
@@ -27,8 +31,7 @@ public static class StartupObjects
         });
 
         var second = new GameObject("AdmobAdManager");
-        var panel = new GameObject("CheckingInternetPnl", second.Transform);
-        panel.SetActive(false);
+        var panel = CheckingInternetPanel(second);
         second.AddComponent(new AdmobAdManager
         {
             interstitialAdID = "furrow/interstitial/placement",
@@ -56,5 +59,17 @@ public static class StartupObjects
         if (!keepAlive) return;
         GameObject.DontDestroyOnLoad(consent);
         GameObject.DontDestroyOnLoad(analytics);
+    }
+
+    /// <summary>The notice shown when a reward is asked for and no rewarded ad is ready.</summary>
+    private static GameObject CheckingInternetPanel(GameObject manager)
+    {
+        var panel = new GameObject("CheckingInternetPnl", manager.Transform);
+        panel.AddComponent<Canvas>().SortOrder = Canvas.AdSortOrder - 1;
+        var card = ServiceUi.Panel(panel, "Card", Color.FromHex("#1f2a1c").WithAlpha(0.92f), new Vector2(0.5f), Vector2.Zero, new Vector2(900, 200), radius: 24);
+        ServiceUi.Label(card.GameObject, "Message", "Checking your internet connection...\nNo video is ready right now.", 44, Color.White,
+            new Vector2(0.5f), Vector2.Zero, new Vector2(860, 180));
+        panel.SetActive(false);
+        return panel;
     }
 }

@@ -1,7 +1,7 @@
 namespace Furrow.Engine.Services.Ads;
 
 /// <summary>
-/// A banner size in the network's width units (one unit is two reference pixels of the 1920x1080 UI).
+/// A banner size in the network's width units (density-independent pixels of a phone).
 /// A width of <see cref="FullWidth"/> spans the screen; adaptive and smart heights follow from the
 /// width and screen at display time.
 /// </summary>

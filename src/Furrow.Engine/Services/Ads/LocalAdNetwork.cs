@@ -21,6 +21,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IHostSystem
     private readonly Random random;
     private Action<Reward>? showingReward;
     private double showingSince;
+    private int servedFullScreen;
 
     public LocalAdNetwork(ServiceOptions options, MainLoopQueue queue, Func<double> realTime, Func<bool> internetReachable,
         Action<bool> notifyPause, int fallbackSeed)
@@ -171,7 +172,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IHostSystem
         StartLoad(format, adUnitId, request, error =>
         {
             if (error is not null) onLoaded(null, error);
-            else onLoaded(new LocalFullScreenAd(this, format, adUnitId, realTime()), null);
+            else onLoaded(new LocalFullScreenAd(this, format, adUnitId, realTime(), servedFullScreen++), null);
         });
     }
 

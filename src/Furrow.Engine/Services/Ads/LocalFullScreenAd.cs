@@ -6,8 +6,9 @@ public sealed class LocalFullScreenAd : IInterstitialAd, IAppOpenAd, IRewardedAd
     private readonly LocalAdNetwork network;
     private readonly double loadedAt;
 
-    internal LocalFullScreenAd(LocalAdNetwork network, AdFormat format, string adUnitId, double loadedAt)
+    internal LocalFullScreenAd(LocalAdNetwork network, AdFormat format, string adUnitId, double loadedAt, int serial)
     {
+        Serial = serial;
         this.network = network;
         this.loadedAt = loadedAt;
         Format = format;
@@ -15,6 +16,8 @@ public sealed class LocalFullScreenAd : IInterstitialAd, IAppOpenAd, IRewardedAd
     }
 
     public string AdUnitId { get; }
+    /// <summary>Which ad of the run this is, counting from 0; picks its creative.</summary>
+    public int Serial { get; }
     public AdFormat Format { get; }
     public bool IsRewarded => Format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
     public bool IsDestroyed { get; private set; }
