@@ -69,6 +69,31 @@ public class PhysicsWorldTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void FrozenRotationIgnoresOffCentrePushes(bool frozen)
+    {
+        RigidBody rb = null!;
+        using var host = PhysicsHost.Start(() =>
+        {
+            var o = new GameObject("Crate");
+            o.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 1);
+            rb = o.AddComponent<RigidBody>();
+            rb.UseGravity = false;
+            rb.FreezeRotation = frozen;
+        });
+        for (var i = 0; i < 10; i++)
+        {
+            rb.AddForceAtPosition(new Vector3(0, 0, 20), new Vector3(1, 0, 0));
+            host.StepFrame();
+        }
+        host.StepFrames(20);
+        var turned = MathF.Abs(Quaternion.Dot(rb.Transform.Rotation, Quaternion.Identity)) < 0.999f;
+        Assert.Equal(!frozen, turned);
+        Assert.True(rb.Velocity.Z > 1f, "the push still moves the body");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void MovePositionTakesEffectAtTheNextStep(bool kinematic)
     {
         RigidBody rb = null!;
