@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Engine.Input;
 using Furrow.Engine.Physics;
+using Furrow.Engine.Rendering;
 
 namespace Furrow.Engine.Vehicles;
 
@@ -45,7 +46,7 @@ public sealed class DriveCamera : Component
     /// <summary>Seconds without turning input before the view swings back behind the vehicle.</summary>
     public float RecentreDelay { get; set; } = 2f;
     /// <summary>Driver's eye point in the vehicle's local space, for the cab view.</summary>
-    public Vector3 CabOffset { get; set; } = new(0, 2.55f, -0.35f);
+    public Vector3 CabOffset { get; set; } = new(-0.3f, 2.45f, -0.25f);
     public bool CabView { get; set; }
 
     /// <summary>The field of view to draw with, in degrees.</summary>
@@ -82,6 +83,7 @@ public sealed class DriveCamera : Component
         var fovWanted = CabView ? MinFov : MinFov + (MaxFov - MinFov) * Math.Clamp(speed / FullFovSpeedKmh, 0f, 1f);
         var k = placed ? 1f - MathF.Exp(-Smoothness * dt) : 1f;
         FieldOfView += (fovWanted - FieldOfView) * (placed ? 1f - MathF.Exp(-2f * dt) : 1f);
+        if (GetComponent<Camera>() is { } lens) lens.FieldOfView = FieldOfView;
 
         idle += dt;
         if (idle > RecentreDelay) orbit *= MathF.Exp(-2.5f * dt);

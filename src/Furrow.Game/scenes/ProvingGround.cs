@@ -3,8 +3,10 @@ using Furrow.Engine;
 using Furrow.Engine.Animation;
 using Furrow.Engine.Paths;
 using Furrow.Engine.Physics;
+using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
 using Furrow.Engine.Vehicles;
+using Furrow.Game.Scenes.Art;
 
 namespace Furrow.Game.Scenes;
 
@@ -27,47 +29,70 @@ public static class ProvingGround
     public static void Build()
     {
         new GameObject("Ground").AddComponent<GroundCollider>().Extent = new Vector2(600f, 600f);
+        ProvingGroundArt.Sky();
+        ProvingGroundArt.Scenery();
 
         var tractor = VehicleKit.Tractor(Placed("Tractor", Vector3.Zero, 0f, tag: "Player"));
+        ProvingGroundArt.Tractor(tractor);
         var harvester = VehicleKit.Harvester(Placed("Harvester", new Vector3(-11f, 0f, 6f), 0f));
+        ProvingGroundArt.Harvester(harvester);
         harvester.Controller!.Enabled = false;
         // Parked with their drawbars a short reverse behind the tractor and to its right.
         var trolley = VehicleKit.Trolley(Placed("Trolley", new Vector3(0f, 0f, -10.5f), 0f));
+        ProvingGroundArt.Trolley(trolley, BuildTrolleyGate(trolley.Root));
         var cultivator = VehicleKit.Cultivator(Placed("Cultivator", new Vector3(9f, 0f, -7.5f), 0f));
-        BuildTrolleyGate(trolley.Root);
+        ProvingGroundArt.Cultivator(cultivator);
+        var work = cultivator.Root.AddComponent<Animator>();
+        work.Controller = FarmAnimations.FieldMachineWork();
+        work.Enabled = false;
 
         var field = BuildField();
         BuildGate();
         ProvingGroundTrack.Build("Ramp", RampStart, ProvingGroundTrack.Ramp, 7f);
-        Block("RampBlock", RampStart + new Vector3(0, 0.8f, 12f), new Vector3(7f, 1.6f, 6f));
+        ProvingGroundArt.Track(RampStart, ProvingGroundTrack.Ramp, 7f, Palette.Road);
+        Block("RampBlock", RampStart + new Vector3(0, 0.8f, 12f), new Vector3(7f, 1.6f, 6f), Palette.Soil);
         ProvingGroundTrack.Build("Bridge", BridgeStart, ProvingGroundTrack.Bridge, 6f);
+        ProvingGroundArt.Track(BridgeStart, ProvingGroundTrack.Bridge, 6f, Palette.Wood);
+        ProvingGroundArt.Stream(BridgeStart + new Vector3(0, 0, 16f), new Vector2(18f, 12f));
         foreach (var side in new[] { -1f, 1f })
-            Block("BridgeRail", BridgeStart + new Vector3(side * 3.2f, 1.3f, 16f), new Vector3(0.3f, 1f, 22f));
+            Block("BridgeRail", BridgeStart + new Vector3(side * 3.2f, 1.3f, 16f), new Vector3(0.3f, 1f, 22f), Palette.FenceWood);
         BuildWalker();
 
-        var cam = new GameObject("DriveCam").AddComponent<DriveCamera>();
+        var camObj = new GameObject("DriveCam");
+        camObj.AddComponent(new Camera { FieldOfView = 55f, FarClip = 400f });
+        var cam = camObj.AddComponent<DriveCamera>();
         cam.Target = tractor.Controller;
 
         var canvas = new GameObject("UI");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>();
         DrivingControls.Create(canvas.Transform);
-        var status = new GameObject("Status", canvas.Transform);
-        status.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(1800, 60));
-        var text = status.AddComponent<Text>();
-        text.FontSize = 34f;
-        text.Bold = true;
-        text.ShadowColor = new Engine.Graphics.Color(0, 0, 0, 0.6f);
+        var status = Label(canvas.Transform, "Status", 24f, 44f, bold: true);
+        Label(canvas.Transform, "Help", 80f, 28f, bold: false).Value =
+            "W/S or arrows drive, A/D steer, Space hand brake   H hitch   B trolley gate   V other vehicle   C cab view   Tab controls   drag to look round";
 
         var director = new GameObject("Director").AddComponent<ProvingGroundDirector>();
         director.Tractor = tractor;
         director.Harvester = harvester;
         director.Machines.Add(trolley);
         director.Machines.Add(cultivator);
+        director.Work = work;
+        director.RearGate = trolley.Root.GetComponent<Animator>();
         director.Camera = cam;
         director.Field = field;
-        director.Status = text;
+        director.Status = status;
         field.Worker = tractor.Controller;
+    }
+
+    private static Text Label(Transform canvas, string name, float top, float size, bool bold)
+    {
+        var o = new GameObject(name, canvas);
+        o.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(1840, size * 1.4f));
+        var text = o.AddComponent<Text>();
+        text.FontSize = size;
+        text.Bold = bold;
+        text.ShadowColor = new Engine.Graphics.Color(0, 0, 0, 0.65f);
+        return text;
     }
 
     private static GameObject Placed(string name, Vector3 at, float yawDegrees, string tag = "Untagged")
@@ -84,6 +109,7 @@ public static class ProvingGround
         var volume = field.AddComponent<BoxCollider>();
         volume.Size = FieldSize;
         volume.IsTrigger = true;
+        ArtKit.Field(FieldCenter with { Y = 0f }, new Vector2(FieldSize.X, FieldSize.Z), rows: 24, crop: Palette.Wheat);
         return field.AddComponent<ProvingGroundField>();
     }
 
@@ -98,6 +124,7 @@ public static class ProvingGround
         var board = new GameObject("Board", hinge.Transform);
         board.Transform.LocalPosition = new Vector3(opening / 2f, 0.8f, 0);
         board.AddComponent<BoxCollider>().Size = new Vector3(opening, 1.2f, 0.15f);
+        ProvingGroundArt.GateLeaf(board.Transform, opening);
         var animator = gate.AddComponent<Animator>();
         animator.Controller = FarmAnimations.FarmGate("Leaf", openDegrees: -100f);
         var sensor = new GameObject("GateSensor") { Tag = "Gate" };
@@ -108,16 +135,20 @@ public static class ProvingGround
         sensor.AddComponent<ProvingGroundGate>().Gate = animator;
         foreach (var side in new[] { -1f, 1f })
         {
-            Block("GatePost", new Vector3(side * (opening / 2f + 0.2f), 0.8f, GateZ), new Vector3(0.3f, 1.6f, 0.3f));
-            Block("Fence", new Vector3(side * (opening / 2f + 20.4f), 0.6f, GateZ), new Vector3(40f, 1.2f, 0.2f));
+            Block("GatePost", new Vector3(side * (opening / 2f + 0.2f), 0.8f, GateZ), new Vector3(0.3f, 1.6f, 0.3f), Palette.Wood);
+            var fence = new GameObject("Fence");
+            fence.Transform.Position = new Vector3(side * (opening / 2f + 20.4f), 0.6f, GateZ);
+            fence.AddComponent<BoxCollider>().Size = new Vector3(40f, 1.2f, 0.2f);
+            ProvingGroundArt.Fence(new Vector3(side * (opening / 2f + 0.4f), 0, GateZ), new Vector3(side * (opening / 2f + 40.4f), 0, GateZ));
         }
     }
 
-    private static void BuildTrolleyGate(GameObject trolley)
+    private static Transform BuildTrolleyGate(GameObject trolley)
     {
         var tailgate = new GameObject("Tailgate", trolley.Transform);
-        tailgate.Transform.LocalPosition = new Vector3(0, 0.9f, -1.8f);
+        tailgate.Transform.LocalPosition = new Vector3(0, 0.95f, -1.82f);
         trolley.AddComponent<Animator>().Controller = FarmAnimations.TrolleyRearGate();
+        return tailgate.Transform;
     }
 
     private static void BuildWalker()
@@ -132,12 +163,14 @@ public static class ProvingGround
         var animator = walker.AddComponent<Animator>();
         animator.Controller = FarmAnimations.Walker();
         animator.SetBool("Walk", true);
+        ProvingGroundArt.Walker(walker);
     }
 
-    private static void Block(string name, Vector3 center, Vector3 size)
+    private static void Block(string name, Vector3 center, Vector3 size, Engine.Graphics.Color color)
     {
         var o = new GameObject(name);
         o.Transform.Position = center;
         o.AddComponent<BoxCollider>().Size = size;
+        ProvingGroundArt.Block(o, size, color);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Engine;
+using Furrow.Engine.Animation;
 using Furrow.Engine.Input;
 using Furrow.Engine.UI;
 using Furrow.Engine.Vehicles;
@@ -22,6 +23,14 @@ public sealed class ProvingGroundDirector : Component
     public DriveCamera Camera { get; set; } = null!;
     public ProvingGroundField Field { get; set; } = null!;
     public Text? Status { get; set; }
+    /// <summary>The cultivator's working motion, running while it is hitched.</summary>
+    public Animator? Work { get; set; }
+    /// <summary>The trolley's rear gate ("back_open" / "back_close"), toggled with B.</summary>
+    public Animator? RearGate { get; set; }
+
+    /// <summary>Chase-camera distance and height while towing, so the machine does not fill the view.</summary>
+    public static readonly (float Distance, float Height) TowingView = (14f, 5f);
+    private (float Distance, float Height) soloView;
 
     /// <summary>The machine behind the tractor, if any.</summary>
     public VehicleRig? Hitched { get; private set; }
@@ -44,6 +53,7 @@ public sealed class ProvingGroundDirector : Component
         {
             Tractor.Hitch!.Detach();
             Hitched = null;
+            (Camera.FollowDistance, Camera.FollowHeight) = soloView;
             return;
         }
         var pin = Tractor.Hitch!.Transform.Position;
@@ -59,15 +69,28 @@ public sealed class ProvingGroundDirector : Component
         if (best is null) return;
         VehicleKit.HitchBehind(Tractor, best);
         Hitched = best;
+        soloView = (Camera.FollowDistance, Camera.FollowHeight);
+        (Camera.FollowDistance, Camera.FollowHeight) = TowingView;
     }
+
+    protected override void Start() => ControlSchemes.Apply(Runtime.Settings.GetInt("Control"));
 
     protected override void Update()
     {
         var input = Runtime.Input;
+        if (input.GetKeyDown(Key.Tab)) VehicleSettings.InputMode = (InputMode)(((int)VehicleSettings.InputMode + 1) % 3);
         if (input.GetKeyDown(Key.V)) SwitchVehicle();
         if (input.GetKeyDown(Key.H) && Driven == Tractor.Controller) ToggleHitch();
+        if (input.GetKeyDown(Key.B) && RearGate is { } gate)
+        {
+            var open = !gate.GetBool("back_open") || gate.GetBool("back_close");
+            gate.SetBool("back_open", open);
+            gate.SetBool("back_close", !open);
+        }
+        if (Work is { } work) work.Enabled = Hitched is { } m && m.Root == work.GameObject;
         if (Status is null) return;
-        var hitch = Hitched is null ? "H hitches a machine near the pin" : "H unhitches";
-        Status.Value = $"{Driven.Speed:0} km/h   field: {Field.WorkedSteps} steps worked   W/S drive, A/D steer, Space hand brake, {hitch}, V other vehicle, C cab view";
+        var task = Driven != Tractor.Controller ? "driving the harvester"
+            : Hitched is not null ? $"towing the {Hitched.Root.Name.ToLowerInvariant()}" : "back up to the trolley or cultivator and press H";
+        Status.Value = $"{Driven.Speed:0} km/h   -   field: {Field.WorkedSteps} steps worked   -   {task}";
     }
 }

@@ -1,0 +1,44 @@
+using Furrow.Engine.Effects;
+
+namespace Furrow.Engine.Vehicles;
+
+/// <summary>
+/// Exhaust smoke that thickens with engine load and dust thrown up by the driven wheels at speed,
+/// both off while the package's particle effects are suppressed.
+/// </summary>
+public sealed class VehicleEffects : Component
+{
+    private VehicleController? controller;
+
+    public ParticleSystem? Exhaust { get; set; }
+    /// <summary>Dust emitters, each following the ground contact of the wheel at the same position in <see cref="DustWheels"/>.</summary>
+    public List<ParticleSystem> Dust { get; } = new();
+    public List<Wheel> DustWheels { get; } = new();
+    /// <summary>Speed from which the wheels raise dust (km/h).</summary>
+    public float DustFromKmh { get; set; } = 6f;
+
+    protected internal override void Update()
+    {
+        controller ??= GetComponent<VehicleController>();
+        var off = VehicleEffectsSwitch.Of(Host).Suppressed;
+        var running = controller is { IsActiveAndEnabled: true };
+        if (Exhaust is { } smoke)
+        {
+            var load = controller?.EngineLoad ?? 0f;
+            smoke.Emitting = !off && running;
+            smoke.EmissionRate = 3f + 9f * load;
+            smoke.StartSize = 0.14f + 0.12f * load;
+        }
+        var speed = controller?.Speed ?? 0f;
+        for (var i = 0; i < Dust.Count; i++)
+        {
+            var dust = Dust[i];
+            var wheel = i < DustWheels.Count ? DustWheels[i] : null;
+            var raising = !off && wheel is { Grounded: true } && (speed > DustFromKmh || wheel.SlipSpeed > 1.5f);
+            dust.Emitting = raising;
+            if (wheel is null) continue;
+            dust.EmissionRate = 2f + speed * 0.25f;
+            if (wheel.Grounded) dust.Transform.Position = wheel.ContactPoint;
+        }
+    }
+}
