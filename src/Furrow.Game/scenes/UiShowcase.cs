@@ -46,9 +46,12 @@ public static class UiShowcase
 
         var volumeLabel = FarmUi.Label("Volume Label", t, new Vector2(48, 140), new Vector2(520, 50), "", fontSize: 36f, bold: true);
         var volume = FarmUi.Slider("Volume", t, new Vector2(48, 196), 524, value: 0.7f);
-        void ShowVolume(float v) => volumeLabel.Value = $"Volume {MathF.Round(v * 100f):0}%";
+        static string Percent(float v) => $"{MathF.Round(v * 100f):0}%";
+        void ShowVolume(float v) => volumeLabel.Value = "Volume " + Percent(v);
         ShowVolume(volume.Value);
         volume.OnValueChanged.AddListener(ShowVolume);
+        // A settings screen keeps the value when the handle is let go, not at every step of the drag.
+        volume.GameObject.AddComponent<EventTrigger>().Add(EventTriggerType.PointerUp, _ => Runtime.Log.Info("UI showcase: volume set to " + Percent(volume.Value)));
         FarmUi.Toggle("Music", t, new Vector2(48, 280), "Music on", isOn: true);
         FarmUi.Toggle("Tips", t, new Vector2(48, 352), "Driving tips", isOn: false);
 

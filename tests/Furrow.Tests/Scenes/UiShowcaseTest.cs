@@ -31,5 +31,9 @@ public class UiShowcaseTest
         f.Click(new Vector2(track.X + track.Width * 0.2f, track.Center.Y));
         Assert.Equal(0.2f, volume.Value, 2);
         Assert.Equal("Volume 20%", GameObject.Find("Volume Label")!.GetComponent<Text>()!.Value);
+
+        f.Drag(new Vector2(track.X + track.Width * 0.2f, track.Center.Y), new Vector2(track.X + track.Width * 0.9f, track.Center.Y));
+        Assert.Equal("Volume 90%", GameObject.Find("Volume Label")!.GetComponent<Text>()!.Value);
+        Assert.Equal(["UI showcase: volume set to 20%", "UI showcase: volume set to 90%"], f.Host.Log.Lines.Where(l => l.Contains("volume set")));
     }
 }
