@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Furrow.Engine;
+using Furrow.Engine.Audio;
 using Furrow.Engine.UI;
 using Furrow.Engine.Vehicles;
 using Furrow.Game.Ads;
@@ -69,6 +70,7 @@ public sealed partial class MainMenu : Component, IMainMenuRewardTarget
     private void PrefesGet()
     {
         var store = Runtime.Settings;
+        AudioListener.Volume = store.GetFloat(SettingsKeys.Sound);
         CoinBalance.ResetIfNotPositive();
         totalCoins.Value = CoinBalance.Current.ToString(CultureInfo.InvariantCulture);
         // Showing the stored volume is not a change of it: nothing is written back.
@@ -76,6 +78,7 @@ public sealed partial class MainMenu : Component, IMainMenuRewardTarget
         else
         {
             SoundSlider.SetValueWithoutNotify(1f);
+            AudioListener.Volume = 1f;
         }
 
         var accepted = store.GetInt(SettingsKeys.PP) != 0;
@@ -160,6 +163,7 @@ public sealed partial class MainMenu : Component, IMainMenuRewardTarget
 
     public void SoundSet()
     {
+        AudioListener.Volume = SoundSlider.Value;
         Runtime.Settings.SetFloat(SettingsKeys.Sound, SoundSlider.Value);
     }
 

@@ -9,6 +9,9 @@ namespace Furrow.Game.Scenes;
 /// <summary>The garage: its title and change button, the two shops and the character screen.</summary>
 public sealed partial class MainMenuScene
 {
+    // The price and action buttons sit right of centre, clear of the specification card at the bottom left.
+    private const float ShopRow = 200;
+
     private readonly record struct Sheet(string Name, int Power, int TopSpeed, int Capacity, int Price);
 
     private void BuildGarage()
@@ -34,6 +37,11 @@ public sealed partial class MainMenuScene
             MainCam = garageCamera,
         };
 
+        // Title, change and back buttons come first, so that the shops' messages cover them.
+        Panel("TitleBar", garage, Place.At(0.5f, 0, -230, 150, 560, 110), Barn, 40);
+        menu.VehicleChangeText = Label(garage, "TRACTORS", Place.At(0.5f, 0, -300, 150, 420, 110), 60, Cream, bold: true);
+        Button(garage, "NEXT >", Place.At(0.5f, 0, 80, 163, 200, 84), Wheat, menu.VehicleChangeLeft, 38);
+        Button(garage, "< BACK", Place.At(0, 0, 50, 157, 240, 96), Cream, tractors.Back, 40);
         menu.VehiclePnl = ShopPanel("VehiclePnl", garage, tractors,
             ShowroomTractors.All.Select(t => new Sheet(t.Name, t.Power, t.TopSpeed, t.Capacity, t.Price)));
         menu.HarvesterPnl = ShopPanel("HarvesterPnl", garage, harvesters,
@@ -42,11 +50,6 @@ public sealed partial class MainMenuScene
         menu.CharacterPnl = CharacterPanel(garage);
         menu.CharacterPnl.SetActive(false);
 
-        // Title and the change button sit above the sub-panels.
-        Panel("TitleBar", garage, Place.At(0.5f, 0, 0, 160, 760, 110), Barn, 40);
-        menu.VehicleChangeText = Label(garage, "TRACTORS", Place.At(0.5f, 0, -60, 160, 480, 110), 60, Cream, bold: true);
-        Button(garage, "NEXT >", Place.At(0.5f, 0, 250, 160, 200, 84), Wheat, menu.VehicleChangeLeft, 38);
-        Button(garage, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, tractors.Back, 40);
     }
 
     /// <summary>One shop's controls; the component sits on the panel so that it starts when the panel first shows.</summary>
@@ -56,14 +59,14 @@ public sealed partial class MainMenuScene
         BrowseArrows(panel, shop.Left, shop.Right);
 
         shop.Spec = sheets.Select((s, i) => SpecCard(panel, s, i)).ToArray();
-        var priceTag = Panel("PriceTag", panel, Place.At(0.5f, 1, 0, -190, 420, 96), Shade, 48).GameObject;
+        var priceTag = Panel("PriceTag", panel, Place.At(0.5f, 1, ShopRow, -190, 420, 96), Shade, 48).GameObject;
         Label(priceTag, "PRICE", Place.At(0, 0.5f, 30, 0, 140, 80), 34, Cream, bold: true, TextAnchor.MiddleLeft);
         shop.price = Label(priceTag, "0", Place.At(1, 0.5f, -90, 0, 220, 80), 50, Wheat, bold: true, TextAnchor.MiddleRight);
         CoinIcon(priceTag, Place.At(1, 0.5f, -20, 0, 56, 56));
 
-        shop.buyButton = Button(panel, "BUY", Place.At(0.5f, 1, -220, -70, 400, 110), Leaf, shop.Buy).GameObject;
-        shop.BuyBtonAd = Button(panel, "FREE WITH AD", Place.At(0.5f, 1, 220, -70, 400, 110), Wheat, shop.UnlockByAd, 40).GameObject;
-        shop.selectButton = Button(panel, "SELECT", Place.At(0.5f, 1, 0, -70, 440, 110), Leaf, shop.SelectVehicle).GameObject;
+        shop.buyButton = Button(panel, "BUY", Place.At(0.5f, 1, ShopRow - 220, -70, 400, 110), Leaf, shop.Buy).GameObject;
+        shop.BuyBtonAd = Button(panel, "FREE WITH AD", Place.At(0.5f, 1, ShopRow + 220, -70, 400, 110), Wheat, shop.UnlockByAd, 40).GameObject;
+        shop.selectButton = Button(panel, "SELECT", Place.At(0.5f, 1, ShopRow, -70, 440, 110), Leaf, shop.SelectVehicle).GameObject;
 
         Panel("Balance", panel, Place.At(1, 0, -50, 160, 330, 90), Shade, 45);
         shop.totalCoins = Label(panel, "0", Place.At(1, 0, -80, 160, 220, 90), 52, Wheat, bold: true, TextAnchor.MiddleRight);
@@ -114,7 +117,9 @@ public sealed partial class MainMenuScene
             card.SetActive(false);
             return card;
         }).ToArray();
-        Label(panel, "The driver on show is your driver.", Place.At(0.5f, 1, 0, -80, 900, 60), 40, Cream, bold: true).ShadowColor = Shade;
+        var hint = Panel("Hint", panel, Place.At(0.5f, 1, ShopRow, -80, 720, 80), Shade, 40);
+        hint.RaycastTarget = false;
+        Label(hint.GameObject, "The driver on show is your driver.", Place.Stretch(), 38, Cream, bold: true);
         panel.AddComponent(screen);
         return panel;
     }

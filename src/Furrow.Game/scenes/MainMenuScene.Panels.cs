@@ -30,8 +30,9 @@ public sealed partial class MainMenuScene
         var avatar = Button(panel, "", Place.At(0, 0, 60, 150, 170, 170), Cream, () => menu.GoToNextPanel(menu.ProfilePanel));
         avatar.GetComponent<Image>()!.CornerRadius = 85;
         profiler.SmallImg_show = Portraits(avatar.GameObject, Place.Stretch(8), 80);
-        Label(panel, "FURROW", Place.At(0, 0, 260, 150, 700, 120), 112, Cream, bold: true, TextAnchor.MiddleLeft).ShadowColor = Shade;
-        Label(panel, "farm life, one furrow at a time", Place.At(0, 0, 266, 262, 700, 50), 36, Cream, align: TextAnchor.MiddleLeft).ShadowColor = Shade;
+        Panel("TitleBack", panel, Place.At(0, 0, 240, 150, 640, 180), Shade, 40).RaycastTarget = false;
+        Label(panel, "FURROW", Place.At(0, 0, 280, 150, 600, 120), 112, Wheat, bold: true, TextAnchor.MiddleLeft);
+        Label(panel, "farm life, one furrow at a time", Place.At(0, 0, 284, 262, 600, 50), 34, Cream, align: TextAnchor.MiddleLeft);
 
         var column = new (string Caption, Engine.Graphics.Color Colour, Action Click)[]
         {
@@ -49,7 +50,9 @@ public sealed partial class MainMenuScene
 
         Button(panel, "PRIVACY", Place.At(1, 1, -50, -50, 260, 80), Cream, () => menu.Links(PrivacyAddress), 34);
         Button(panel, "WEBSITE", Place.At(1, 1, -330, -50, 260, 80), Cream, () => menu.Links(WebsiteAddress), 34);
-        Label(panel, "drag to look around", Place.At(0.5f, 1, 0, -60, 600, 50), 32, Cream).ShadowColor = Shade;
+        var hint = Panel("Hint", panel, Place.At(0.5f, 1, 0, -60, 420, 64), Shade, 32);
+        hint.RaycastTarget = false;
+        Label(hint.GameObject, "drag to look around", Place.Stretch(), 32, Cream);
     }
 
     private void BuildSettings()
@@ -117,8 +120,8 @@ public sealed partial class MainMenuScene
 
         var preview = Panel("Preview", card, Place.At(0, 0.5f, 60, 10, 440, 640), Hex(0xEADFC4), 30).GameObject;
         profiler.Show_Profile = Portraits(preview, Place.At(0.5f, 0, 0, 60, 300, 300), 150);
-        profiler.Slect_contury = Flags(preview, Place.At(0.5f, 0, 0, 400, 240, 160));
-        Label(preview, "This is you", Place.At(0.5f, 1, 0, -50, 400, 60), 38, Ink, bold: true);
+        profiler.Slect_contury = Flags(preview, Place.At(0.5f, 0, 0, 390, 210, 140));
+        Label(preview, "This is you", Place.At(0.5f, 1, 0, -30, 400, 60), 38, Ink, bold: true);
 
         Label(card, "COUNTRY", Place.At(0, 0, 560, 130, 400, 60), 40, Ink, bold: true, TextAnchor.MiddleLeft);
         for (var i = 0; i < CountryFlags.All.Length; i++)

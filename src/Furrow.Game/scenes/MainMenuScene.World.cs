@@ -10,8 +10,8 @@ public sealed partial class MainMenuScene
 {
     // The tractors stand in a row far enough apart that the orbit never passes through a neighbour.
     private const float TractorSpacing = 16f;
-    private static readonly Vector3 HarvesterSpot = new(0, 0, -46);
-    private static readonly Vector3 CharacterSpot = new(-30, 0, 26);
+    private static readonly Vector3 HarvesterSpot = new(0, 0, -13);
+    private static readonly Vector3 CharacterSpot = new(-30, 0, 9);
     private static readonly Vector3 TourField = new(0, 0, 220);
 
     private GameObject[] showroomTractors = [];
@@ -64,7 +64,8 @@ public sealed partial class MainMenuScene
             h.SetActive(false);
             return h;
         }).ToArray();
-        harvesterPose = Pose("HarvesterCamPos", yard, HarvesterSpot + new Vector3(-9, 5, 13), HarvesterSpot + new Vector3(0, 2.2f, 0));
+        // Looking a little to the side keeps the machine clear of the specification card.
+        harvesterPose = Pose("HarvesterCamPos", yard, HarvesterSpot + new Vector3(-9, 5, 13), HarvesterSpot + new Vector3(-2.5f, 2f, 1.5f));
     }
 
     private void BuildCharacters(GameObject yard)
@@ -72,11 +73,11 @@ public sealed partial class MainMenuScene
         characters = Enumerable.Range(0, MenuCharacters.All.Length).Select(i =>
         {
             var c = MenuModels.Spawn(MenuCharacters.All[i].Name, yard, MenuCharacters.Parts(i));
-            c.Transform.SetPositionAndRotation(CharacterSpot, MathUtil.FromEuler(new Vector3(0, 160, 0)));
+            c.Transform.SetPositionAndRotation(CharacterSpot, MathUtil.FromEuler(new Vector3(0, 170, 0)));
             c.SetActive(false);
             return c;
         }).ToArray();
-        characterPose = Pose("CharacterCamPos", yard, CharacterSpot + new Vector3(-0.8f, 1.5f, -3.6f), CharacterSpot + new Vector3(0.45f, 1.05f, 0));
+        characterPose = Pose("CharacterCamPos", yard, CharacterSpot + new Vector3(-1.0f, 1.3f, -4.4f), CharacterSpot + new Vector3(-0.55f, 1.05f, 0));
     }
 
     private void BuildCameras()

@@ -11,7 +11,7 @@ public sealed partial class MainMenuScene
     private static void BuildYard(GameObject yard)
     {
         MenuModels.Spawn("Ground", yard, [Box(0, -0.05f, 0, 400, 0.1f, 400, 0x7DB049)], isStatic: true);
-        MenuModels.Spawn("Yard", yard, [Box(0, 0.01f, -10, 110, 0.02f, 70, 0xC9B48A)], isStatic: true);
+        MenuModels.Spawn("Yard", yard, [Box(0, 0.01f, -10, 110, 0.02f, 70, 0x9A8558)], isStatic: true);
         MenuModels.Spawn("Barn", yard, MenuProps.Barn(), isStatic: true).Transform.Position = new Vector3(-12, 0, -26);
         MenuModels.Spawn("Silo", yard, MenuProps.Silo(), isStatic: true).Transform.Position = new Vector3(14, 0, -30);
         for (var i = 0; i < 9; i++)

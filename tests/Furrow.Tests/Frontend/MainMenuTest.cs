@@ -111,20 +111,22 @@ public class MainMenuTest
     }
 
     [Theory]
-    [InlineData(null, 1f, false)]
-    [InlineData(0f, 0f, true)]
-    [InlineData(0.4f, 0.4f, true)]
-    public void TheVolumeStartsFromTheStore(float? stored, float slider, bool present)
+    [InlineData(null, 1f, 1f, false)]
+    [InlineData(0f, 0f, 0f, true)]
+    [InlineData(0.4f, 0.4f, 0.4f, true)]
+    public void TheVolumeStartsFromTheStore(float? stored, float slider, float volume, bool present)
     {
         using var game = new MenuHost(s =>
         {
             if (stored is { } v) s.SetFloat("Sound", v);
         });
         Assert.Equal(slider, game.Menu.SoundSlider.Value, 3);
+        Assert.Equal(volume, MasterVolumeNow(game), 3);
         Assert.Equal(present, game.Store.HasKey("Sound"));
 
         game.Menu.SoundSlider.Value = 0.25f;
         Assert.Equal(0.25f, game.Store.GetFloat("Sound"), 3);
+        Assert.Equal(0.25f, MasterVolumeNow(game), 3);
     }
 
     [Fact]
@@ -324,4 +326,6 @@ public class MainMenuTest
 
     private static Furrow.Engine.UI.Button HarvestButton(MainMenu m) =>
         m.ModePnlAnimator.Transform.GetChild(0).GameObject.GetComponent<Furrow.Engine.UI.Button>()!;
+
+    private static float MasterVolumeNow(MenuHost game) => Furrow.Engine.Audio.AudioListener.Volume;
 }
