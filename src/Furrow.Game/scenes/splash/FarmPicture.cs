@@ -8,7 +8,7 @@ namespace Furrow.Game.Scenes.Splash;
 /// </summary>
 public sealed record FarmPicture(
     string Name, string SkyTop, string SkyBottom, string Sun, float SunX, float SunY,
-    string Hills, string Field, string Furrow, bool Barn, bool Silo, bool Fence, float TractorX, bool Golden)
+    string Hills, string Field, string Furrow, bool Barn, bool Silo, bool Fence, float TractorX, bool Golden, string Tractor)
 {
     public const int Width = 960;
     public const int Height = 540;
@@ -17,17 +17,17 @@ public sealed record FarmPicture(
     /// <summary>The pictures of the first splash.</summary>
     public static readonly IReadOnlyList<FarmPicture> FirstSplash =
     [
-        new("Dawn ploughing", "#3a4f8f", "#f6b67a", "#fff1c1", 0.72f, 0.36f, "#4e7a3a", "#8a5a36", "#6e4427", true, false, true, 0.38f, false),
-        new("Midday rows", "#3f8fd8", "#bfe3ff", "#fffbe6", 0.2f, 0.16f, "#5f9a3c", "#6c9c2f", "#4f7d22", true, true, false, 0.62f, false),
-        new("Harvest gold", "#5aa0e0", "#e8f2ff", "#fffbe6", 0.85f, 0.2f, "#6f9a42", "#d9b04a", "#b98d2e", false, true, true, 0.3f, true),
+        new("Dawn ploughing", "#3a4f8f", "#f6b67a", "#fff1c1", 0.72f, 0.36f, "#4e7a3a", "#8a5a36", "#6e4427", true, false, true, 0.38f, false, "#c7392b"),
+        new("Midday rows", "#3f8fd8", "#bfe3ff", "#fffbe6", 0.2f, 0.16f, "#5f9a3c", "#6c9c2f", "#4f7d22", true, true, false, 0.62f, false, "#2f8f3a"),
+        new("Harvest gold", "#5aa0e0", "#e8f2ff", "#fffbe6", 0.85f, 0.2f, "#6f9a42", "#d9b04a", "#b98d2e", false, true, true, 0.3f, true, "#2f5fb3"),
     ];
 
     /// <summary>The pictures of the second splash.</summary>
     public static readonly IReadOnlyList<FarmPicture> SecondSplash =
     [
-        new("Sunset furrows", "#2d2a5a", "#ff8a4c", "#ffd36b", 0.3f, 0.4f, "#3f5f32", "#7a4a2c", "#5c351d", true, true, true, 0.66f, false),
-        new("Green spring", "#58a6e6", "#d6f0ff", "#ffffff", 0.6f, 0.14f, "#4f9a44", "#79b83a", "#5b9a28", false, false, true, 0.45f, false),
-        new("Evening wheat", "#46508f", "#f7c48a", "#ffe0a0", 0.78f, 0.33f, "#5c7d3c", "#d8a944", "#a97c28", true, false, false, 0.22f, true),
+        new("Sunset furrows", "#2d2a5a", "#ff8a4c", "#ffd36b", 0.3f, 0.4f, "#3f5f32", "#7a4a2c", "#5c351d", true, true, true, 0.66f, false, "#e07a1f"),
+        new("Green spring", "#58a6e6", "#d6f0ff", "#ffffff", 0.6f, 0.14f, "#4f9a44", "#79b83a", "#5b9a28", false, false, true, 0.45f, false, "#2f8f3a"),
+        new("Evening wheat", "#46508f", "#f7c48a", "#ffe0a0", 0.78f, 0.33f, "#5c7d3c", "#d8a944", "#a97c28", true, false, false, 0.22f, true, "#c7392b"),
     ];
 
     /// <summary>The picture as a texture, painted the first time it is asked for.</summary>
@@ -50,8 +50,11 @@ public sealed record FarmPicture(
         var (skyTop, skyBottom, sun, hills) = (Color.FromHex(SkyTop), Color.FromHex(SkyBottom), Color.FromHex(Sun), Color.FromHex(Hills));
         p.VerticalGradient(0, Height, skyTop, skyBottom);
         p.Disc(SunX * Width, SunY * Height, 34, sun, glow: 120);
-        foreach (var (cx, cy, s) in new[] { (0.15f, 0.12f, 1f), (0.5f, 0.2f, 0.8f), (0.9f, 0.08f, 1.2f) })
-            Cloud(p, cx * Width, cy * Height, s, Color.Lerp(skyBottom, Color.White, 0.7f).WithAlpha(0.85f));
+        var seed = Name.Aggregate(7, (h, ch) => h * 31 + ch);
+        var random = new Random(seed);
+        for (var i = 0; i < 4; i++)
+            Cloud(p, (0.05f + i * 0.25f + 0.12f * random.NextSingle()) * Width, (0.06f + 0.16f * random.NextSingle()) * Height,
+                0.7f + 0.6f * random.NextSingle(), Color.Lerp(skyBottom, Color.White, 0.7f).WithAlpha(0.85f));
 
         // Far hills in two ranges, the nearer one darker, with round trees along the ridge.
         var far = Color.Lerp(hills, skyBottom, 0.45f);
@@ -78,13 +81,17 @@ public sealed record FarmPicture(
         {
             var depth = (y - fieldTop) / (Height - fieldTop);
             var u = (x - vanishX) / (0.15f + depth * 1.6f) / Width;
-            var stripe = 0.5f + 0.5f * MathF.Sin(u * 90f);
-            var c = Color.Lerp(field, furrow, stripe * stripe);
+            // Far furrows blur together, as they do to the eye; near ones stand out.
+            var stripe = (0.5f + 0.5f * MathF.Sin(u * 90f)) * Math.Clamp(depth * 2.5f, 0.15f, 1f);
+            var c = Color.Lerp(field, furrow, stripe);
             if (Golden) c = Color.Lerp(c, Color.FromHex("#f3d67a"), 0.25f * (1 - depth) * Noise(x, y));
             return Color.Lerp(Color.Lerp(c, far, 0.35f * (1 - depth)), c * new Color(0.8f, 0.8f, 0.8f), depth * 0.4f);
         });
         if (Fence) PaintFence(p, fieldTop);
-        PaintTractor(p, TractorX * Width, Height * 0.8f, 1.15f);
+        if (Golden)
+            foreach (var (bx, by, bs) in new[] { (0.62f, 0.66f, 0.7f), (0.8f, 0.74f, 0.9f), (0.93f, 0.86f, 1.2f) })
+                PaintBale(p, bx * Width, by * Height, bs);
+        PaintTractor(p, TractorX * Width, Height * 0.8f, 1.15f, Color.FromHex(Tractor));
         p.Vignette(0.35f);
         return p.ToTexture("Splash: " + Name);
     }
@@ -127,24 +134,44 @@ public sealed record FarmPicture(
     }
 
     /// <summary>A side-on farm tractor: big rear wheel, small front wheel, bonnet, cab and exhaust.</summary>
-    private static void PaintTractor(PicturePainter p, float x, float ground, float s)
+    private static void PaintTractor(PicturePainter p, float x, float ground, float s, Color body)
     {
-        var body = Color.FromHex("#2f8f3a");
-        var dark = Color.FromHex("#1d5c25");
+        var dark = body * new Color(0.62f, 0.62f, 0.62f);
         var tyre = Color.FromHex("#1c1c1c");
         var rim = Color.FromHex("#f2c230");
-        p.Disc(x + 8 * s, ground + 10 * s, 90 * s, Color.Black.WithAlpha(0.18f));
+        p.Ellipse(x + 20 * s, ground + 4 * s, 150 * s, 16 * s, Color.Black.WithAlpha(0.3f));
         p.Rect(x - 40 * s, ground - 92 * s, x + 110 * s, ground - 40 * s, body);
         p.Rect(x + 40 * s, ground - 108 * s, x + 110 * s, ground - 88 * s, dark);
         p.Rect(x - 60 * s, ground - 190 * s, x + 10 * s, ground - 90 * s, dark);
         p.Rect(x - 52 * s, ground - 180 * s, x + 2 * s, ground - 120 * s, Color.FromHex("#bfe4f2").WithAlpha(0.9f));
         p.Rect(x - 66 * s, ground - 196 * s, x + 16 * s, ground - 186 * s, body);
         p.Rect(x + 80 * s, ground - 150 * s, x + 88 * s, ground - 100 * s, Color.FromHex("#444444"));
+        p.Rect(x + 77 * s, ground - 156 * s, x + 91 * s, ground - 148 * s, Color.FromHex("#333333"));
+        p.Rect(x - 40 * s, ground - 92 * s, x + 110 * s, ground - 84 * s, Color.White.WithAlpha(0.18f));
+        for (var k = 0; k < 4; k++) p.Rect(x + 100 * s, ground - 86 * s + k * 11 * s, x + 110 * s, ground - 80 * s + k * 11 * s, dark);
         p.Disc(x - 40 * s, ground - 52 * s, 58 * s, tyre);
+        for (var k = 0; k < 12; k++)
+        {
+            var a = k * MathF.PI / 6;
+            p.Disc(x - 40 * s + MathF.Cos(a) * 55 * s, ground - 52 * s + MathF.Sin(a) * 55 * s, 6 * s, Color.FromHex("#2a2a2a"));
+        }
         p.Disc(x - 40 * s, ground - 52 * s, 30 * s, rim);
+        for (var k = 0; k <= 24; k++) // mudguard over the upper half of the rear wheel
+        {
+            var a = MathF.PI + k * MathF.PI / 24;
+            p.Disc(x - 40 * s + MathF.Cos(a) * 64 * s, ground - 52 * s + MathF.Sin(a) * 64 * s, 6 * s, body);
+        }
         p.Disc(x - 40 * s, ground - 52 * s, 10 * s, dark);
         p.Disc(x + 92 * s, ground - 30 * s, 32 * s, tyre);
         p.Disc(x + 92 * s, ground - 30 * s, 16 * s, rim);
+    }
+
+    /// <summary>A round hay bale seen from its end, with its rolled rings.</summary>
+    private static void PaintBale(PicturePainter p, float x, float y, float s)
+    {
+        p.Ellipse(x + 8 * s, y + 38 * s, 50 * s, 8 * s, Color.Black.WithAlpha(0.25f));
+        p.Disc(x, y, 42 * s, Color.FromHex("#c9a23f"));
+        for (var r = 34f; r > 4; r -= 9) p.Disc(x, y, r * s, Color.FromHex(r % 2 < 1 ? "#e3c25e" : "#b58f32"));
     }
 
     private static float Noise(int x, int y)

@@ -33,6 +33,18 @@ public sealed class PicturePainter(int width, int height)
             }
     }
 
+    /// <summary>A soft-edged filled ellipse.</summary>
+    public void Ellipse(float cx, float cy, float rx, float ry, Color c)
+    {
+        for (var y = Row(cy - ry - 1); y < Row(cy + ry + 1); y++)
+            for (var x = Col(cx - rx - 1); x < Col(cx + rx + 1); x++)
+            {
+                var (u, v) = ((x - cx) / rx, (y - cy) / ry);
+                var d = MathF.Sqrt(u * u + v * v);
+                if (d < 1) Blend(x, y, c, c.A * Math.Clamp((1 - d) * 4, 0, 1));
+            }
+    }
+
     /// <summary>Fills below a curve: every column from <paramref name="surface"/>(x) down to <paramref name="bottom"/>.</summary>
     public void Ground(Func<float, float> surface, float bottom, Func<int, int, Color> paint)
     {
