@@ -48,9 +48,14 @@ public sealed class DrivingControls : Component
         rim.OutlineColor = new Color(0.9f, 0.9f, 0.9f, 0.85f);
         var spoke = Box(rim.Transform, "Spoke", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 30), new Color(0.9f, 0.9f, 0.9f, 0.85f));
         spoke.RaycastTarget = false;
-        var mark = Box(rim.Transform, "Top", new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(26, 44), new Color(1f, 0.75f, 0.2f, 0.95f));
+        var mark = Box(rim.Transform, "Top", new Vector2(0.5f, 0.5f), new Vector2(0, -143), new Vector2(26, 44), new Color(1f, 0.75f, 0.2f, 0.95f));
         mark.RaycastTarget = false;
+        mark.CornerRadius = 10f;
+        spoke.CornerRadius = 12f;
         wheel = rim.GameObject.AddComponent<SteeringWheelControl>();
+        wheel.Spoke = spoke.RectTransform;
+        wheel.Marker = mark.RectTransform;
+        wheel.MarkerRadius = 143f;
 
         arrowGroup = Group(root, "Arrows");
         left = Button(arrowGroup.Transform, "Left", "<", new Vector2(0, 1), new Vector2(60, -60), new Vector2(200, 200), Panel, 110f);

@@ -16,6 +16,13 @@ public sealed class SteeringWheelControl : Component, IPointerDownHandler, IDrag
     public float MaxAngle { get; set; } = 200f;
     /// <summary>Degrees per second the wheel returns to centre when released.</summary>
     public float ReturnSpeed { get; set; } = 420f;
+    /// <summary>A bar across the wheel turned with it about its own centre.</summary>
+    public RectTransform? Spoke { get; set; }
+    /// <summary>A mark on the rim carried round with the turn.</summary>
+    public RectTransform? Marker { get; set; }
+    /// <summary>Distance of the mark from the centre, reference pixels.</summary>
+    public float MarkerRadius { get; set; }
+
     /// <summary>Current wheel turn in degrees, clockwise positive.</summary>
     public float Angle { get; private set; }
     public float Steer => Angle / MaxAngle;
@@ -46,8 +53,12 @@ public sealed class SteeringWheelControl : Component, IPointerDownHandler, IDrag
     protected internal override void Update()
     {
         if (!held) Angle = MathUtil.MoveTowards(Angle, 0f, ReturnSpeed * Runtime.Time.UnscaledDeltaTime);
-        // Screen y points down, so a clockwise turn on screen is a positive z rotation here.
-        Transform.LocalEulerAngles = new Vector3(0, 0, Angle);
+        // The rim stays round; its spoke and mark show the turn (clockwise on screen is positive z).
+        if (Spoke is { } spoke) spoke.Transform.LocalEulerAngles = new Vector3(0, 0, Angle);
+        if (Marker is not { } mark) return;
+        var a = Angle * MathUtil.Deg2Rad;
+        mark.AnchoredPosition = new Vector2(MathF.Sin(a), -MathF.Cos(a)) * MarkerRadius;
+        mark.Transform.LocalEulerAngles = new Vector3(0, 0, Angle);
     }
 
     /// <summary>Angle of the pointer round the wheel's centre, clockwise on screen, in degrees.</summary>

@@ -12,13 +12,16 @@ public sealed class VehicleController : Component
     private const float KmhPerMs = 3.6f;
     private VehicleChassis? chassis;
     private float steer;
+    private float heldAtRest;
 
     public float MaxSpeedKmh { get; set; } = 38f;
     public float ReverseMaxSpeedKmh { get; set; } = 12f;
     /// <summary>Full engine force at the wheels (newtons).</summary>
     public float EngineForce { get; set; } = 6500f;
     public EngineCurve TorqueCurve { get; set; } = EngineCurve.Diesel;
-    public float BrakeForce { get; set; } = 36000f;
+    public float BrakeForce { get; set; } = 24000f;
+    /// <summary>Seconds the brake must be held at a standstill before the vehicle starts to reverse (and forward again from reverse).</summary>
+    public float ReverseDelay { get; set; } = 0.35f;
     public float HandBrakeForce { get; set; } = 40000f;
     /// <summary>Drag of the idling engine when the throttle is released, as a share of the brake.</summary>
     public float EngineBraking { get; set; } = 0.035f;
@@ -69,29 +72,22 @@ public sealed class VehicleController : Component
         var v = ForwardSpeedKmh;
         var drive = 0f;
         var brake = 0f;
-        if (cmd.Throttle > 0.05f)
+        // Changing direction takes the pedal held for a moment at a standstill, so a stop does not shoot off the other way.
+        var wantsBack = cmd.Throttle < -0.05f;
+        var wantsOn = cmd.Throttle > 0.05f;
+        var against = (wantsOn && (IsReversing || v < -1.5f)) || (wantsBack && (!IsReversing || v > 1.5f));
+        heldAtRest = against && MathF.Abs(v) <= 1.5f ? heldAtRest + dt : 0f;
+        if (against && heldAtRest >= ReverseDelay) IsReversing = wantsBack;
+        if (wantsOn || wantsBack)
         {
-            if (v < -1.5f) brake = BrakeForce * cmd.Throttle;
-            else
-            {
-                drive = EngineForce * TorqueCurve.Evaluate(Math.Max(0f, v) / MaxSpeedKmh) * cmd.Throttle;
-                IsReversing = false;
-            }
+            var pedal = MathF.Abs(cmd.Throttle);
+            if (wantsBack == IsReversing)
+                drive = IsReversing
+                    ? -EngineForce * 0.7f * TorqueCurve.Evaluate(Math.Max(0f, -v) / ReverseMaxSpeedKmh) * pedal
+                    : EngineForce * TorqueCurve.Evaluate(Math.Max(0f, v) / MaxSpeedKmh) * pedal;
+            else brake = BrakeForce * pedal;
         }
-        else if (cmd.Throttle < -0.05f)
-        {
-            if (v > 1.5f) brake = BrakeForce * -cmd.Throttle;
-            else
-            {
-                drive = -EngineForce * 0.7f * TorqueCurve.Evaluate(Math.Max(0f, -v) / ReverseMaxSpeedKmh) * -cmd.Throttle;
-                IsReversing = true;
-            }
-        }
-        else
-        {
-            brake = BrakeForce * EngineBraking;
-            if (v > 0.5f) IsReversing = false;
-        }
+        else brake = BrakeForce * EngineBraking;
         c.DriveForce = drive;
         c.BrakeForce = brake;
         c.HandBrakeForce = cmd.HandBrake ? HandBrakeForce : 0f;
