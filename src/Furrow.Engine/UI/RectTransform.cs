@@ -64,9 +64,6 @@ public sealed class RectTransform : Component
         return this;
     }
 
-    /// <summary>The rectangle in the parent's unscaled space, in reference pixels.</summary>
-    public Rect LocalRect => Resolve().Local;
-
     /// <summary>The rectangle on the screen, in pixels.</summary>
     public Rect ScreenRect
     {
