@@ -113,7 +113,8 @@ public sealed class HouseAdOverlay : Component
                 new Vector2(textLeft, 0), new Vector2(textWidth, size.Y * 0.9f), TextAnchor.MiddleLeft, bold: true);
             headline.RectTransform.Pivot = new Vector2(0, 0.5f);
         }
-        AdLabel(o, size.Y >= 90 ? 30 : 22);
+        var badgeSize = size.Y >= 90 ? 30f : 22f;
+        AdLabel(o, badgeSize, new Vector2(size.X - badgeSize * 1.9f - 8, 0));
         return o;
     }
 
@@ -124,8 +125,8 @@ public sealed class HouseAdOverlay : Component
             shown = network.Showing;
             for (var i = fullScreen.Transform.ChildCount - 1; i >= 0; i--) GameObject.Destroy(fullScreen.Transform.GetChild(i).GameObject);
             countdown = closeCaption = null;
-            if (shown is not null) BuildFullScreen(shown, HouseAd.For(shown.AdUnitId, shown.Serial));
             fullScreen.SetActive(shown is not null);
+            if (shown is not null) BuildFullScreen(shown, HouseAd.For(shown.AdUnitId, shown.Serial));
         }
         if (shown is null || countdown is null || closeCaption is null) return;
         var left = network.RewardSecondsLeft;
@@ -162,7 +163,7 @@ public sealed class HouseAdOverlay : Component
         }, 36, Color.White, Vector2.Zero, new Vector2(130, 40), new Vector2(900, 64), TextAnchor.MiddleLeft);
         var close = ServiceUi.Button(o, "Close", "Close", Color.FromHex("#f3f3f3"), Ink, new Vector2(1, 0), new Vector2(-40, 40), new Vector2(220, 76), () => network.CloseShowingAd());
         if (!ad.IsRewarded) return;
-        closeCaption = close.GetComponentInChildren<Text>();
+        closeCaption = close.GetComponentInChildren<Text>(includeInactive: true);
         countdown = ServiceUi.Label(o, "Countdown", "", 44, Color.White, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(1200, 70), bold: true);
     }
 

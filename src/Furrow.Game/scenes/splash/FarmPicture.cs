@@ -156,10 +156,10 @@ public sealed record FarmPicture(
             p.Disc(x - 40 * s + MathF.Cos(a) * 55 * s, ground - 52 * s + MathF.Sin(a) * 55 * s, 6 * s, Color.FromHex("#2a2a2a"));
         }
         p.Disc(x - 40 * s, ground - 52 * s, 30 * s, rim);
-        for (var k = 0; k <= 24; k++) // mudguard over the upper half of the rear wheel
+        for (var k = 0; k <= 72; k++) // mudguard over the upper half of the rear wheel
         {
-            var a = MathF.PI + k * MathF.PI / 24;
-            p.Disc(x - 40 * s + MathF.Cos(a) * 64 * s, ground - 52 * s + MathF.Sin(a) * 64 * s, 6 * s, body);
+            var a = MathF.PI + k * MathF.PI / 72;
+            p.Disc(x - 40 * s + MathF.Cos(a) * 64 * s, ground - 52 * s + MathF.Sin(a) * 64 * s, 7 * s, body);
         }
         p.Disc(x - 40 * s, ground - 52 * s, 10 * s, dark);
         p.Disc(x + 92 * s, ground - 30 * s, 32 * s, tyre);
