@@ -68,6 +68,32 @@ public class ProvingGroundTest : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void EitherMachineSnapsOntoThePinAndIsTowed(int which)
+    {
+        var machine = director.Machines[which];
+        // Stop the tractor a metre short of the machine's drawbar, facing away from it.
+        var drawbar = machine.Root.Transform.TransformPoint(machine.DrawbarEnd);
+        TractorAt.SetPositionAndRotation(new Vector3(drawbar.X, 0.04f, drawbar.Z + 2.75f), Quaternion.Identity);
+        host.RunFor(1);
+        keys.Tap(Key.H);
+        host.StepFrame();
+        Assert.Same(machine, director.Hitched);
+        var pin = director.Tractor.Hitch!.Transform;
+        var start = machine.Root.Transform.Position;
+        keys.Press(Key.W);
+        var worstGap = 0f;
+        for (var i = 0; i < 20; i++)
+        {
+            host.RunFor(0.25);
+            worstGap = MathF.Max(worstGap, Vector3.Distance(pin.Position, machine.Root.Transform.TransformPoint(machine.DrawbarEnd)));
+        }
+        Assert.True(machine.Root.Transform.Position.Z - start.Z > 10f, $"{machine.Root.Name} at {machine.Root.Transform.Position}");
+        Assert.True(worstGap < 0.1f, $"drawbar {worstGap:F3} m off the pin");
+    }
+
+    [Theory]
     [InlineData("ramp")]
     [InlineData("bridge")]
     public void TheTractorDrivesOverTheRampAndTheBridge(string which)
