@@ -31,20 +31,22 @@ public sealed partial class MainMenuScene
         var panel = Node("ModePnl", canvas, Place.Stretch());
         menu.ModePnl = panel;
         panel.SetActive(false);
-        Label(panel, "CHOOSE YOUR WORK", Place.At(0.5f, 0, 0, 190, 1200, 110), 80, Cream, bold: true).ShadowColor = Shade;
+        Title(panel, "CHOOSE YOUR WORK");
 
         var cargo = ModeCard(panel, "CargoCard", -420, "CARGO RUNS", "Hitch the trolley and carry goats, carrots, cows and wheat around the farm.",
             Leaf, () => menu.GoToNextPanel(menu.LevelPnl));
         menu.CargoModeImage = Badge(cargo);
 
-        // The harvest card carries the mode animation; its button opens once the introduction ends.
         var harvest = ModeCard(panel, "HarvestCard", 420, "HARVEST JOBS", "Plough, sow, water and cut your own fields with the combine.",
             Wheat, () => menu.GoToNextPanel(menu.HarvestlvlPnl));
-        harvest.Transform.GetChild(0).GameObject.GetComponent<Button>()!.Interactable = false;
         menu.HarvestModeImage = Badge(harvest);
-        menu.ModePnlAnimator = harvest;
-        Button(harvest, "FARM TOUR", Place.At(0.5f, 1, 0, -40, 360, 90), Sky, menu.ModeAnimationSelect, 40);
-        AddModeAnimation(harvest);
+
+        // The tour card carries the mode animation; its child 0 is the button that starts the introduction.
+        var tour = Node("TourCard", panel, Place.At(0.5f, 1, 0, -50, 600, 150));
+        Button(tour, "FARM TOUR", Place.Stretch(), Sky, menu.ModeAnimationSelect, 50);
+        Label(tour, "see harvest jobs in action", Place.At(0.5f, 1, 0, -8, 560, 40), 28, Cream);
+        menu.ModePnlAnimator = tour;
+        AddModeAnimation(tour);
 
         Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.MainMenuPnl), 40);
     }
@@ -52,7 +54,7 @@ public sealed partial class MainMenuScene
     /// <summary>A mode card; its child 0 is the button that opens the mode's level panel.</summary>
     private static GameObject ModeCard(GameObject parent, string name, float x, string title, string body, Engine.Graphics.Color colour, Action open)
     {
-        var card = Node(name, parent, Place.Center(x, 60, 720, 600));
+        var card = Node(name, parent, Place.Center(x, 0, 720, 560));
         var button = Button(card, "", Place.Stretch(), Cream, open);
         button.GetComponent<Image>()!.CornerRadius = 40;
         button.GetComponent<Image>()!.OutlineWidth = 8;
@@ -81,12 +83,12 @@ public sealed partial class MainMenuScene
     {
         var panel = Node(name, canvas, Place.Stretch());
         panel.SetActive(false);
-        Label(panel, title, Place.At(0.5f, 0, 0, 190, 1200, 110), 80, Cream, bold: true).ShadowColor = Shade;
+        Title(panel, title);
         var buttons = new List<GameObject>();
         for (var level = 0; level < LevelsPerMode; level++)
         {
             var index = level;
-            var place = Place.Center((level % 5 - 2) * 280, level < 5 ? -20 : 260, 230, 230);
+            var place = Place.Center((level % 5 - 2) * 280 - 100, level < 5 ? -20 : 260, 230, 230);
             var b = Button(panel, "", place, colour, () => screen.Selectlevel(index));
             // Completing level n opens the button of level n + 1: element n passes n + 1. The first stays open.
             if (level > 0)
@@ -108,7 +110,7 @@ public sealed partial class MainMenuScene
         return panel;
     }
 
-    /// <summary>The harvest card's call for attention: its tour button rocks while the introduction plays.</summary>
+    /// <summary>The tour card's call for attention: its button rocks while the introduction plays.</summary>
     private static void AddModeAnimation(GameObject card)
     {
         var rock = new AnimationClip("Rock", true, new TransformTrack("FARM TOUR", TrackProperty.Rotation,
@@ -116,6 +118,14 @@ public sealed partial class MainMenuScene
         var animator = card.AddComponent<Animator>();
         animator.Enabled = false;
         animator.Controller = AnimatorController.Single("ModeIntro", rock);
+    }
+
+    /// <summary>A screen title on a barn-red band.</summary>
+    private static void Title(GameObject panel, string text)
+    {
+        var band = Panel("Title", panel, Place.At(0.5f, 0, 0, 150, 760, 110), Barn, 40);
+        band.RaycastTarget = false;
+        Label(band.GameObject, text, Place.Stretch(), 60, Cream, bold: true);
     }
 
     private static bool IsDark(Engine.Graphics.Color c) => c.R * 0.3f + c.G * 0.59f + c.B * 0.11f < 0.5f;

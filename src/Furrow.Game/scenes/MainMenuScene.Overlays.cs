@@ -8,10 +8,10 @@ namespace Furrow.Game.Scenes;
 /// <summary>What shows above the panels: the coin offer, the introduction's bar and message, notices and loading covers.</summary>
 public sealed partial class MainMenuScene
 {
-    /// <summary>The extra-coins offer lies under the panels, so dialogs cover it.</summary>
+    /// <summary>The extra-coins offer lies under the panels, so dialogs cover it; its corner is clear of every panel's controls.</summary>
     private void BuildCoinButton()
     {
-        var coins = Button(canvas, "+200 FREE", Place.At(1, 0, -400, 150, 300, 90), Wheat, menu.ExtraCoins, 40).GameObject;
+        var coins = Button(canvas, "+200 FREE", Place.At(1, 1, -50, -170, 300, 90), Wheat, menu.ExtraCoins, 40).GameObject;
         coins.Name = "CoinBton";
         menu.CoinBton = coins;
         coins.SetActive(false);
@@ -22,8 +22,8 @@ public sealed partial class MainMenuScene
         var bar = Panel("ModeAnimationTextPnl", canvas, Place.At(0.5f, 1, 0, -40, 1640, 210), Cream, 40).GameObject;
         bar.GetComponent<Image>()!.OutlineWidth = 6;
         bar.GetComponent<Image>()!.OutlineColor = Soil;
-        Label(bar, "Harvest jobs open after a 32-second tour of the farm, or skip the tour by watching a short ad.",
-            Place.At(0, 0.5f, 40, 0, 700, 180), 38, Ink, align: TextAnchor.MiddleLeft);
+        Label(bar, "A 32-second tour of a harvest day on the farm. Watch it, or skip it with a short ad.",
+            Place.At(0, 0.5f, 40, 0, 620, 180), 36, Ink, align: TextAnchor.MiddleLeft);
         Button(bar, "WATCH TOUR", Place.At(1, 0.5f, -620, 0, 300, 110), Leaf, () =>
         {
             menu.ModeAnimationWatchVideo();
@@ -40,7 +40,7 @@ public sealed partial class MainMenuScene
 
         var seen = Panel("SawAVideoPnl", canvas, Place.Stretch(), Shade, 0).GameObject;
         var card = Dialog("Card", seen, 1040, 520, "TOUR COMPLETE");
-        Label(card, "Harvest jobs are open. Pick your combine harvester in the garage.", Place.Center(0, -20, 900, 160), 42);
+        Label(card, "Now pick your tractor, combine harvester and driver in the garage.", Place.Center(0, -20, 900, 160), 42);
         Button(card, "OK", Place.At(0.5f, 1, 0, -80, 300, 100), Leaf, menu.SawAVideoOfEnvOk);
         menu.SawAVideoPnl = seen;
         seen.SetActive(false);

@@ -57,7 +57,7 @@ public sealed partial class MainMenuScene
 
     private void BuildSettings()
     {
-        var panel = Node("SettingPnl", canvas, Place.Stretch());
+        var panel = Panel("SettingPnl", canvas, Place.Stretch(), Shade, 0).GameObject;
         menu.SettingPnl = panel;
         panel.SetActive(false);
         var card = Dialog("Card", panel, 1180, 760, "SETTINGS");
@@ -65,7 +65,7 @@ public sealed partial class MainMenuScene
         menu.SoundSlider = MenuSlider(card, Place.At(0.5f, 0, 120, 150, 560, 60));
         menu.SoundSlider.OnValueChanged.AddListener(_ => menu.SoundSet());
 
-        Label(card, "CONTROLS", Place.At(0.5f, 0, 0, 270, 600, 60), 44, Ink, bold: true);
+        Label(card, "CONTROLS", Place.At(0.5f, 0, 0, 250, 600, 60), 44, Ink, bold: true);
         var schemes = new (string Caption, Action Pick, Action<GameObject> Keep)[]
         {
             ("WHEEL", menu.SteeringControl, o => menu.SteeringBton = o),
@@ -74,22 +74,22 @@ public sealed partial class MainMenuScene
         };
         for (var i = 0; i < schemes.Length; i++)
         {
-            var b = Button(card, schemes[i].Caption, Place.At(0.5f, 0, (i - 1) * 330, 420, 290, 180), Sky, schemes[i].Pick, 46);
+            var b = Button(card, schemes[i].Caption, Place.At(0.5f, 0, (i - 1) * 330, 330, 290, 170), Sky, schemes[i].Pick, 46);
             var mark = Panel("Selected", b.GameObject, Place.Stretch(-10), Engine.Graphics.Color.Clear, 40);
             mark.OutlineWidth = 10;
             mark.OutlineColor = Wheat;
             mark.RaycastTarget = false;
-            Label(mark.GameObject, "SELECTED", Place.At(0.5f, 1, 0, 30, 240, 50), 30, Leaf, bold: true);
+            Label(mark.GameObject, "SELECTED", Place.At(0.5f, 1, 0, -14, 240, 44), 30, Wheat, bold: true);
             mark.GameObject.SetActive(false);
             schemes[i].Keep(mark.GameObject);
         }
-        Label(card, "Keyboard and gamepad work in every scheme.", Place.At(0.5f, 1, 0, -180, 900, 50), 32, Ink);
-        Button(card, "BACK", Place.At(0.5f, 1, 0, -80, 340, 100), Barn, () => menu.GoToNextPanel(menu.MainMenuPnl));
+        Label(card, "Keyboard and gamepad work in every scheme.", Place.At(0.5f, 0, 0, 530, 900, 50), 34, Ink);
+        Button(card, "BACK", Place.At(0.5f, 1, 0, -40, 340, 100), Barn, () => menu.GoToNextPanel(menu.MainMenuPnl));
     }
 
     private void BuildExit()
     {
-        var panel = Node("ExitPnl", canvas, Place.Stretch());
+        var panel = Panel("ExitPnl", canvas, Place.Stretch(), Shade, 0).GameObject;
         menu.ExitPnl = panel;
         panel.SetActive(false);
         var card = Dialog("Card", panel, 960, 500, "LEAVE THE FARM?");

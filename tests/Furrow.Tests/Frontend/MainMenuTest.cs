@@ -197,6 +197,8 @@ public class MainMenuTest
         using var game = new MenuHost(s => s.SetInt("PP", 1));
         var m = game.Menu;
         m.GoToNextPanel(m.ModePnl);
+        // The scene may hold the button locked; the end of the introduction opens it.
+        TourButton(m).Interactable = false;
         m.ModeAnimationSelect();
         Assert.True(m.ModePnlAnimator.GetComponent<Furrow.Engine.Animation.Animator>()!.Enabled);
         game.Host.RunFor(1.1);
@@ -213,7 +215,7 @@ public class MainMenuTest
         Assert.False(m.VideoEnvironment.ActiveSelf);
         Assert.False(m.ModeAnimationTextPnl.ActiveSelf);
         Assert.True(m.CoinBton.ActiveSelf);
-        Assert.True(HarvestButton(m).Interactable);
+        Assert.True(TourButton(m).Interactable);
         Assert.Equal(1f, m.HarvestModeImage.FillAmount);
         Assert.True(m.CargoModeImage.GameObject.ActiveSelf);
         Assert.True(m.ModePnl.ActiveSelf);
@@ -230,7 +232,7 @@ public class MainMenuTest
         using var game = new MenuHost(s => s.SetInt("PP", 1));
         var m = game.Menu;
         m.GoToNextPanel(m.ModePnl);
-        Assert.False(HarvestButton(m).Interactable);
+        TourButton(m).Interactable = false;
         m.ModeAnimationWatchVideo();
         game.Host.RunFor(32.05);
         Assert.True(m.SawAVideoPnl.ActiveSelf);
@@ -239,7 +241,7 @@ public class MainMenuTest
         Assert.True(m.GaragePnl.ActiveSelf);
         Assert.False(m.ModePnl.ActiveSelf);
         Assert.True(m.OldEnvironment.ActiveSelf);
-        Assert.True(HarvestButton(m).Interactable);
+        Assert.True(TourButton(m).Interactable);
     }
 
     [Fact]
@@ -248,6 +250,8 @@ public class MainMenuTest
         using var game = new MenuHost(s => s.SetInt("PP", 1));
         var m = game.Menu;
         m.GoToNextPanel(m.ModePnl);
+        // The scene may hold the button locked; the end of the introduction opens it.
+        TourButton(m).Interactable = false;
         m.ModeAnimationSelect();
         game.Host.RunFor(1.3);
         m.ModeAnimationSkip();
@@ -258,7 +262,7 @@ public class MainMenuTest
         Assert.False(m.ModePnl.ActiveSelf);
         Assert.False(m.ModeAnimationTextPnl.ActiveSelf);
         Assert.False(m.ModePnlAnimator.GetComponent<Furrow.Engine.Animation.Animator>()!.Enabled);
-        Assert.True(HarvestButton(m).Interactable);
+        Assert.True(TourButton(m).Interactable);
         Assert.True(m.CoinBton.ActiveSelf);
     }
 
@@ -324,7 +328,7 @@ public class MainMenuTest
     private static Dictionary<string, GameObject> Indicators(MainMenu m) =>
         new() { ["SteeringBton"] = m.SteeringBton, ["TiltBtn"] = m.TiltBtn, ["ArrowBton"] = m.ArrowBton };
 
-    private static Furrow.Engine.UI.Button HarvestButton(MainMenu m) =>
+    private static Furrow.Engine.UI.Button TourButton(MainMenu m) =>
         m.ModePnlAnimator.Transform.GetChild(0).GameObject.GetComponent<Furrow.Engine.UI.Button>()!;
 
     private static float MasterVolumeNow(MenuHost game) => Furrow.Engine.Audio.AudioListener.Volume;
