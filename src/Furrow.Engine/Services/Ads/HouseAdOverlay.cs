@@ -103,7 +103,9 @@ public sealed class HouseAdOverlay : Component
         {
             ServiceUi.Label(o, "Headline", ad.Headline, size.Y * 0.085f, Ink, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(size.X * 0.9f, size.Y * 0.22f), bold: true);
             ServiceUi.Label(o, "Tagline", ad.Tagline, size.Y * 0.06f, Ink, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(size.X * 0.9f, size.Y * 0.12f));
-            ServiceUi.Panel(o, "Action", ad.AccentColor, new Vector2(0.5f, 0.92f), Vector2.Zero, new Vector2(size.X * 0.5f, size.Y * 0.11f), radius: size.Y * 0.055f);
+            var pill = new Vector2(size.X * 0.5f, size.Y * 0.11f);
+            var action = ServiceUi.Panel(o, "Action", ad.AccentColor, new Vector2(0.5f, 0.92f), Vector2.Zero, pill, radius: pill.Y / 2);
+            ServiceUi.Label(action.GameObject, "Caption", ad.Action, pill.Y * 0.55f, ad.MainColor, new Vector2(0.5f), Vector2.Zero, pill, bold: true);
         }
         else
         {
