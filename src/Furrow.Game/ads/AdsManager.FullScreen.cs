@@ -114,7 +114,7 @@ public sealed partial class AdsManager
         {
             if (ad is null || error is not null) return;
             rewardedInterstitialAD = ad;
-            SubscribeRewarded(ad, nameof(loadAdmobRewardedInterstitial));
+            SubscribeRewarded(ad, loadAdmobRewardedInterstitial);
         });
     }
 
@@ -127,20 +127,19 @@ public sealed partial class AdsManager
         {
             if (ad is null || error is not null) return;
             videoAD = ad;
-            SubscribeRewarded(ad, nameof(LoadVideoAD));
+            SubscribeRewarded(ad, LoadVideoAD);
         });
     }
 
     /// <summary>Rewarded formats of this manager: an impression marks one on screen; closing clears that and reloads.</summary>
-    private void SubscribeRewarded(IFullScreenAd ad, string reload)
+    private void SubscribeRewarded(IFullScreenAd ad, Action reload)
     {
         ad.OnAdImpressionRecorded += () => isAdAlreadyShowing = true;
         ad.OnAdFullScreenContentClosed += () =>
         {
             wentToBackground = false;
             isAdAlreadyShowing = false;
-            if (reload == nameof(LoadVideoAD)) LoadVideoAD();
-            else loadAdmobRewardedInterstitial();
+            reload();
         };
     }
 

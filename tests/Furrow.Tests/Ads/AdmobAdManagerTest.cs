@@ -120,6 +120,22 @@ public class AdmobAdManagerTest
     }
 
     [Fact]
+    public void ARewardedInterstitialThatCannotShowAfterTheFreezeGivesTimeBackAndReloadsASecondLater()
+    {
+        using var f = Ready(m => m.wantToShowVideoAd = false);
+        f.Host.Time.TimeScale = 2;
+        CallAds.instance.ShowRewardedIntersitial();
+        Assert.Equal(0, f.Host.Time.TimeScale);
+        f.Network.Options = f.Network.Options with { ExpiryMinutes = 1e-9 }; // it expires during the half second
+        f.Host.RunFor(0.55);
+        Assert.Null(f.Network.Showing);
+        Assert.Equal(2, f.Host.Time.TimeScale);
+        Assert.Equal(1, f.RequestsOf(AdFormat.RewardedInterstitial));
+        f.Host.RunFor(0.55); // a second of game time at scale 2
+        Assert.Equal(2, f.RequestsOf(AdFormat.RewardedInterstitial));
+    }
+
+    [Fact]
     public void FailedLoadsLogTheQuotedErrorLines()
     {
         using var f = new AdsFixture(AdsFixture.WithBothManagers(), new() { ManualLoads = true, FillRate = 0 });

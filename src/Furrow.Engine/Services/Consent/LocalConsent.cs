@@ -15,6 +15,7 @@ public sealed class LocalConsent : IConsentService
     private readonly Func<bool> internetReachable;
     private readonly List<Action<FormError?>> waiting = new();
     private readonly GameLog log;
+    private readonly List<bool> updateTags = new();
     private bool updated;
 
     public LocalConsent(string dataDirectory, ServiceOptions options, MainLoopQueue queue, Func<bool> internetReachable, GameLog log)
@@ -33,7 +34,7 @@ public sealed class LocalConsent : IConsentService
     /// <summary>The form is on screen, waiting for the user.</summary>
     public bool IsFormShowing => waiting.Count > 0;
     /// <summary>Updates asked for, with the under-age tag each carried.</summary>
-    public List<bool> UpdateTags { get; } = new();
+    public IReadOnlyList<bool> UpdateTags => updateTags;
 
     private bool FormRequired => Options.Consent switch
     {
@@ -44,7 +45,7 @@ public sealed class LocalConsent : IConsentService
 
     public void Update(ConsentRequestParameters parameters, Action<FormError?> onUpdated)
     {
-        UpdateTags.Add(parameters.TagForUnderAgeOfConsent);
+        updateTags.Add(parameters.TagForUnderAgeOfConsent);
         var error = Options.ConsentUpdateFails ? new FormError(1, "Consent information update failed: the consent server refused the request")
             : Options.Offline || !internetReachable() ? new FormError(2, "Consent information update failed: no internet connection")
             : null;
