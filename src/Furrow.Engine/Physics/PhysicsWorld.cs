@@ -29,6 +29,7 @@ public sealed class PhysicsWorld : IHostSystem, IBroadPhaseFilter
     private readonly TriggerTracker triggers = new();
     private bool ownersDirty;
     private int nextColliderId;
+    private int nextBodyId;
 
     private PhysicsWorld()
     {
@@ -128,6 +129,7 @@ public sealed class PhysicsWorld : IHostSystem, IBroadPhaseFilter
         b.BeginCollide += OnBeginCollide;
         rb.Body = b;
         rb.Generation++;
+        rb.PairId = -(++nextBodyId);
         rb.SyncedPosition = rb.Transform.Position;
         rb.SyncedRotation = rot;
         bodies.Add(rb);
@@ -509,8 +511,9 @@ public sealed class PhysicsWorld : IHostSystem, IBroadPhaseFilter
     {
         ref var data = ref arbiter.Handle.Data;
         if (!shapeOwners.TryGetValue(data.Key.Key1, out var a) || !shapeOwners.TryGetValue(data.Key.Key2, out var b)) return;
-        var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
-        if (!collisionPairs.Add(key)) return;
+        // One report per pair of bodies (or static colliders) a step, however many of their shapes touch.
+        int ea = a.AttachedRigidBody?.PairId ?? a.Id, eb = b.AttachedRigidBody?.PairId ?? b.Id;
+        if (!collisionPairs.Add(ea < eb ? (ea, eb) : (eb, ea))) return;
         var b1 = arbiter.Body1;
         var b2 = arbiter.Body2;
         Vector3 point = b1.Position + data.Contact0.RelativePosition1;

@@ -3,9 +3,9 @@ using System.Reflection;
 namespace Furrow.Engine.Physics;
 
 /// <summary>
-/// Delivers trigger and collision reactions to the components of a collider's object and, when
-/// the collider rides on a rigid body elsewhere in the hierarchy, to that body's object too.
-/// Only types that override a reaction are called.
+/// Delivers trigger and collision reactions to the components of an object. Collisions go to the
+/// collider's object and, when it rides on a rigid body elsewhere in the hierarchy, to the body's
+/// object too. Only types that override a reaction are called.
 /// </summary>
 internal static class ReactionDispatch
 {
@@ -13,11 +13,13 @@ internal static class ReactionDispatch
 
     private static readonly Dictionary<Type, bool> Reacts = new();
 
-    public static void Trigger(Collider self, Collider other, Kind kind)
-    {
-        Send(self.GameObject, other, kind);
-        if (self.AttachedRigidBody is { } rb && rb.GameObject != self.GameObject) Send(rb.GameObject, other, kind);
-    }
+    /// <summary>The object that speaks for a collider as a whole: its rigid body's object, else its own.</summary>
+    public static GameObject WholeOf(Collider c) => c.AttachedRigidBody?.GameObject ?? c.GameObject;
+
+    /// <summary>A collider's own object when it is a part of a body held elsewhere in the hierarchy.</summary>
+    public static GameObject? PartOf(Collider c) => c.AttachedRigidBody is { } rb && rb.GameObject != c.GameObject ? c.GameObject : null;
+
+    public static void Trigger(GameObject target, Collider other, Kind kind) => Send(target, other, kind);
 
     public static void Collision(Collider self, Collision collision)
     {

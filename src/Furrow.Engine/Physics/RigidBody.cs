@@ -153,6 +153,8 @@ public sealed class RigidBody : Component
     internal PhysicsWorld? World;
     /// <summary>Grows every time a new physics body is made for this component (joints re-attach on change).</summary>
     internal int Generation;
+    /// <summary>Identifies the body in trigger pairs; negative so it never meets a collider's id.</summary>
+    internal int PairId;
     internal readonly List<Collider> Colliders = new();
     internal Vector3? PendingPosition;
     internal Quaternion? PendingRotation;

@@ -94,11 +94,12 @@ public static class VehicleKit
         return body;
     }
 
+    /// <summary>A hull box on the vehicle's own object, so what it touches sees the vehicle's name and tag.</summary>
     private static void Box(GameObject root, Vector3 size, Vector3 center)
     {
-        var part = new GameObject("Hull", root.Transform);
-        part.Transform.LocalPosition = center;
-        part.AddComponent<BoxCollider>().Size = size;
+        var box = root.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = center;
     }
 
     private static void Axle(VehicleChassis chassis, float x, float hubY, float z, float radius, bool powered, bool steered, bool handBraked, bool counterSteered = false)

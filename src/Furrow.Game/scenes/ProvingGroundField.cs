@@ -15,15 +15,6 @@ public sealed class ProvingGroundField : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        // A vehicle has several colliders: count each step once, by its chassis body.
-        if (Worker is not { Enabled: true } w || other.AttachedRigidBody != w.Body || other != FirstSolid(w.Body!)) return;
-        if (w.Speed > 1f) WorkedSteps++;
-    }
-
-    private static Collider? FirstSolid(RigidBody body)
-    {
-        foreach (var c in body.GameObject.GetComponentsInChildren<Collider>())
-            if (!c.IsTrigger && c.AttachedRigidBody == body) return c;
-        return null;
+        if (Worker is { Enabled: true } w && other.AttachedRigidBody == w.Body && w.Speed > 1f) WorkedSteps++;
     }
 }

@@ -175,6 +175,52 @@ public class PhysicsWorldTest
     }
 
     [Fact]
+    public void ABodyOfManyCollidersCrossesAVolumeAsOneAndItsChildTriggerAlsoHearsForItself()
+    {
+        TriggerCounter volume = null!, body = null!, part = null!;
+        RigidBody rb = null!;
+        using var host = PhysicsHost.Start(() =>
+        {
+            var v = new GameObject("Volume");
+            var box = v.AddComponent<BoxCollider>();
+            box.Size = new Vector3(2, 2, 2);
+            box.IsTrigger = true;
+            volume = v.AddComponent<TriggerCounter>();
+
+            var cart = new GameObject("Cart") { Tag = "Player" };
+            cart.Transform.Position = new Vector3(-6.05f, 0, 0);
+            foreach (var z in new[] { -0.3f, 0.3f })
+            {
+                var hull = cart.AddComponent<BoxCollider>();
+                hull.Size = new Vector3(1, 0.5f, 0.5f);
+                hull.Center = new Vector3(0, 0, z);
+            }
+            var sensor = new GameObject("Sensor", cart.Transform);
+            var own = sensor.AddComponent<SphereCollider>();
+            own.Radius = 0.4f;
+            own.IsTrigger = true;
+            part = sensor.AddComponent<TriggerCounter>();
+            rb = cart.AddComponent<RigidBody>();
+            rb.UseGravity = false;
+            rb.FreezeRotation = true;
+            rb.Velocity = new Vector3(5, 0, 0);
+            body = cart.AddComponent<TriggerCounter>();
+        });
+        var inside = 0;
+        for (var i = 0; i < 140; i++)
+        {
+            host.StepFrame();
+            if (MathF.Abs(rb.Transform.Position.X) < 1.5f) inside++;
+        }
+        Assert.Equal((1, inside, 1), (volume.Enters, volume.Stays, volume.Exits));
+        Assert.Equal((1, inside, 1), (body.Enters, body.Stays, body.Exits));
+        Assert.Equal(new[] { "enter Cart", "exit Cart" }, volume.Log);
+        // The sensor (radius 0.4) is inside for a shorter stretch than the hull (half length 0.5).
+        Assert.Equal(1, part.Enters);
+        Assert.InRange(part.Stays, inside - 3, inside - 1);
+    }
+
+    [Fact]
     public void SwitchingAVolumeOffInsideEndsThePairSilentlyAndOnAgainEntersAgain()
     {
         TriggerCounter volume = null!;
