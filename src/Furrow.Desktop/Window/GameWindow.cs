@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Furrow.Desktop.Audio;
 using Furrow.Desktop.Input;
 using Furrow.Desktop.Rendering;
 using Furrow.Desktop.UI;
@@ -9,7 +10,7 @@ namespace Furrow.Desktop.Window;
 
 /// <summary>
 /// The native window and its loop: input, one engine frame per drawn frame, the 3D scene, the
-/// user interface over it, full-screen toggling, pause on focus loss, and a screenshot at the end.
+/// user interface over it, sound, full-screen toggling, pause on focus loss, and a screenshot at the end.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class GameWindow : IDisposable
     private readonly GameHost host;
     private readonly RaylibInput input;
     private readonly UiRenderer ui;
+    private readonly RaylibAudio audio;
     private bool paused;
 
     /// <summary>Opens the window for <paramref name="host"/>; the caller has checked that a display exists.</summary>
@@ -35,6 +37,8 @@ public sealed class GameWindow : IDisposable
         Renderer = new SceneRenderer();
         ui = new UiRenderer(Renderer.Textures);
         input = RaylibInput.Attach(host);
+        audio = new RaylibAudio(host);
+        host.AddSystem(audio);
     }
 
     public SceneRenderer Renderer { get; }
@@ -103,6 +107,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        audio.Dispose();
         ui.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();

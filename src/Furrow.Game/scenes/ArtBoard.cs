@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Engine;
+using Furrow.Engine.Audio;
 using Furrow.Engine.Effects;
 using Furrow.Engine.Graphics;
 using Furrow.Engine.Rendering;
@@ -91,5 +92,7 @@ public static class ArtBoard
         var smoke = new GameObject("Exhaust", tractor.Transform);
         smoke.Transform.LocalPosition = new Vector3(0.3f, 2.5f, 1.35f);
         smoke.AddComponent(new ParticleSystem { StartSize = 0.25f, EmissionRate = 10 });
+        tractor.AddComponent(new AudioSource { Clip = ClipLibrary.EngineHum, Loop = true, PlayOnAwake = true, Volume = 0.35f });
+        new GameObject("Music").AddComponent(new AudioSource { Clip = ClipLibrary.MusicLoop, Loop = true, PlayOnAwake = true, Volume = 0.4f });
     }
 }
