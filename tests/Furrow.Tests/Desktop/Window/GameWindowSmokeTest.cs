@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Furrow.Engine;
+using Furrow.Engine.UI;
+using Furrow.Game.Scenes;
+
+namespace Furrow.Tests.Desktop.Window;
+
+public class GameWindowSmokeTest
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    [WindowFact]
+    public void ArtBoardIsDrawnAsALitFarmUnderASky()
+    {
+        using var game = new WindowProcess(TestDisplay.Name, "--scene", ArtBoard.Name, "--quit-after", "2", "--uncapped", "--screenshot", "shots/art.png");
+        Assert.Equal(0, game.WaitForExit());
+        var shotLine = game.Output.Split('\n').Single(l => l.StartsWith("screenshot: saved ", StringComparison.Ordinal));
+        var png = PngImage.Load(shotLine["screenshot: saved ".Length..]);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+
+        var (sky, green, colours) = (0, 0, new HashSet<int>());
+        for (var y = 0; y < png.Height; y += 4)
+            for (var x = 0; x < png.Width; x += 4)
+            {
+                var (r, g, b) = png[x, y];
+                colours.Add(r << 16 | g << 8 | b);
+                if (b > r + 20 && b > 150) sky++;
+                if (g > r + 15 && g > b + 15) green++;
+            }
+        var samples = png.Width / 4 * (png.Height / 4);
+        Assert.True(colours.Count > 2000, $"only {colours.Count} colours: the frame looks flat");
+        Assert.InRange(sky / (double)samples, 0.08, 0.6);
+        Assert.InRange(green / (double)samples, 0.2, 0.8);
+        // Sky above, ground below.
+        var (tr, tg, tb) = png[png.Width / 2, 10];
+        Assert.True(tb > tr && tb > tg, $"the top of the frame is not sky: {tr},{tg},{tb}");
+    }
+
+    [WindowFact]
+    public void ClickingPlayGoesThroughTheRealPointerAndSigtermQuitsCleanly()
+    {
+        var xdotool = TestDisplay.Tool("xdotool");
+        Assert.True(xdotool is not null, "xdotool is needed to click in the window (apt-get install xdotool)");
+        var (x, y) = PlayButtonCentre(1280, 720);
+        using var game = new WindowProcess(TestDisplay.Name, "--scene", ArtBoard.Name, "--set", "TotalCash=4321");
+        Assert.True(game.WaitForLine($"scene \"{ArtBoard.Name}\" loaded", Patience), game.Output);
+        var clicked = false;
+        for (var attempt = 0; attempt < 20 && !clicked; attempt++)
+        {
+            // The window may still be mapping on the first tries; each click is a full press and release.
+            Run(xdotool!, $"search --sync --name ^Furrow$ mousemove --window %1 {x} {y} sleep 0.1 click 1");
+            clicked = game.WaitForLine("UI showcase: Play pressed (1)", TimeSpan.FromSeconds(1));
+        }
+        Assert.True(clicked, "the click never reached the Play button:\n" + game.Output);
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal(4321, SettingsFile.Read(Path.Combine(game.DataDirectory, SettingsFile.FileName))["TotalCash"].Int);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysToUseHeadlessAndExitsWithOne()
+    {
+        using var game = new WindowProcess(":987", "--scene", ArtBoard.Name);
+        Assert.Equal(1, game.WaitForExit());
+        var errorLines = game.Output.Split('\n').Where(l => l.StartsWith("furrow:", StringComparison.Ordinal)).ToList();
+        Assert.Single(errorLines);
+        Assert.Contains("--headless", errorLines[0]);
+    }
+
+    /// <summary>Where the showcase's Play button sits in a window of the given size, found by laying the scene out headless.</summary>
+    private static (int X, int Y) PlayButtonCentre(int width, int height)
+    {
+        using var t = new TestHost();
+        GameScenes.Register(t.Host.Scenes);
+        t.Host.Screen.SetSize(width, height);
+        t.Host.Scenes.LoadNow(ArtBoard.Name);
+        t.Host.StepFrame();
+        var rect = GameObject.Find("Play")!.GetComponent<RectTransform>()!.ScreenRect;
+        return ((int)(rect.X + rect.Width / 2), (int)(rect.Y + rect.Height / 2));
+    }
+
+    private static void Run(string program, string args)
+    {
+        using var p = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false, Environment = { ["DISPLAY"] = TestDisplay.Name } })!;
+        p.WaitForExit(TimeSpan.FromSeconds(20));
+    }
+}

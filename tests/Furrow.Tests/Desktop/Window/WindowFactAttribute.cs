@@ -1,0 +1,10 @@
+namespace Furrow.Tests.Desktop.Window;
+
+/// <summary>A test that opens the real window: skipped, with the reason, where no display can be had.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (TestDisplay.SkipReason is { } reason) Skip = reason;
+    }
+}
