@@ -47,8 +47,9 @@ public class GameWindowSmokeTest
         var clicked = false;
         for (var attempt = 0; attempt < 20 && !clicked; attempt++)
         {
-            // The window may still be mapping on the first tries; each click is a full press and release.
-            Run(xdotool!, $"search --sync --name ^Furrow$ mousemove --window %1 {x} {y} sleep 0.1 click 1");
+            // As a hand does: come in over the button, settle, press for a moment (a press and release within
+            // one frame is lost by the window library). The window may still be mapping on the first tries.
+            Run(xdotool!, $"search --sync --name ^Furrow$ windowfocus --sync %1 mousemove --window %1 {x - 30} {y - 12} sleep 0.2 mousemove --window %1 {x} {y} sleep 0.2 mousedown 1 sleep 0.1 mouseup 1");
             clicked = game.WaitForLine("UI showcase: Play pressed (1)", TimeSpan.FromSeconds(1));
         }
         Assert.True(clicked, "the click never reached the Play button:\n" + game.Output);
