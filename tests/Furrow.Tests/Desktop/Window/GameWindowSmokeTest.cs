@@ -8,11 +8,13 @@ namespace Furrow.Tests.Desktop.Window;
 public class GameWindowSmokeTest
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    /// <summary>The first-run consent form would cover the showcase.</summary>
+    private const string NoConsentForm = "consent=never";
 
     [WindowFact]
     public void ArtBoardIsDrawnAsALitFarmUnderASky()
     {
-        using var game = new WindowProcess(TestDisplay.Name, "--scene", ArtBoard.Name, "--quit-after", "2", "--uncapped", "--screenshot", "shots/art.png");
+        using var game = new WindowProcess(TestDisplay.Name, "--scene", ArtBoard.Name, "--ads", NoConsentForm, "--quit-after", "2", "--uncapped", "--screenshot", "shots/art.png");
         Assert.Equal(0, game.WaitForExit());
         var shotLine = game.Output.Split('\n').Single(l => l.StartsWith("screenshot: saved ", StringComparison.Ordinal));
         var png = PngImage.Load(shotLine["screenshot: saved ".Length..]);
@@ -42,7 +44,7 @@ public class GameWindowSmokeTest
         var xdotool = TestDisplay.Tool("xdotool");
         Assert.True(xdotool is not null, "xdotool is needed to click in the window (apt-get install xdotool)");
         var (x, y) = PlayButtonCentre(1280, 720);
-        using var game = new WindowProcess(TestDisplay.Name, "--scene", ArtBoard.Name, "--set", "TotalCash=4321");
+        using var game = new WindowProcess(TestDisplay.Name, "--scene", ArtBoard.Name, "--ads", NoConsentForm, "--set", "TotalCash=4321");
         Assert.True(game.WaitForLine($"scene \"{ArtBoard.Name}\" loaded", Patience), game.Output);
         var clicked = false;
         for (var attempt = 0; attempt < 20 && !clicked; attempt++)
