@@ -27,12 +27,16 @@ public sealed class PhysicsWorld : IHostSystem, IBroadPhaseFilter
     private readonly List<(Collider A, Collider B, Vector3 Point, Vector3 RelativeVelocity)> collisions = new();
     private readonly HashSet<(int, int)> collisionPairs = new();
     private readonly TriggerTracker triggers = new();
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private JBody? rayIgnore;
+    private bool rayStaticOnly;
     private bool ownersDirty;
     private int nextColliderId;
     private int nextBodyId;
 
     private PhysicsWorld()
     {
+        rayFilter = RayFilter;
         world.AllowDeactivation = false;
         world.BroadPhaseFilter = this;
     }
@@ -69,15 +73,19 @@ public sealed class PhysicsWorld : IHostSystem, IBroadPhaseFilter
         var len = direction.Length();
         if (!(len > 1e-8f) || !float.IsFinite(len) || !(maxDistance > 0f)) return false;
         var dir = direction / len;
-        var ignored = ignore?.Body;
-        bool Pre(IDynamicTreeProxy p) => p is RigidBodyShape s && (ignored is null || s.RigidBody != ignored) && (!staticOnly || s.RigidBody.MotionType == MotionType.Static);
+        rayIgnore = ignore?.Body;
+        rayStaticOnly = staticOnly;
         var found = float.IsPositiveInfinity(maxDistance)
-            ? world.DynamicTree.RayCast(origin, dir, Pre, null, out var proxy, out var normal, out var lambda)
-            : world.DynamicTree.RayCast(origin, dir, maxDistance, Pre, null, out proxy, out normal, out lambda);
+            ? world.DynamicTree.RayCast(origin, dir, rayFilter, null, out var proxy, out var normal, out var lambda)
+            : world.DynamicTree.RayCast(origin, dir, maxDistance, rayFilter, null, out proxy, out normal, out lambda);
         if (!found || proxy is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var collider)) return false;
         hit = new RaycastHit(origin + dir * lambda, normal, lambda, collider);
         return true;
     }
+
+    // One filter for every ray (queries run on the main thread), so casting allocates nothing.
+    private bool RayFilter(IDynamicTreeProxy p) =>
+        p is RigidBodyShape s && (rayIgnore is null || s.RigidBody != rayIgnore) && (!rayStaticOnly || s.RigidBody.MotionType == MotionType.Static);
 
     void IHostSystem.FixedStep(float dt) => Step(dt);
 

@@ -13,6 +13,8 @@ public sealed class VehicleChassis : Component
     private const float Gravity = 9.81f;
     private readonly List<Wheel> wheels = new();
     private RigidBody? body;
+    private int poweredWheels;
+    private int handBrakedWheels;
 
     public IReadOnlyList<Wheel> Wheels => wheels;
 
@@ -47,6 +49,8 @@ public sealed class VehicleChassis : Component
     public Wheel AddWheel(Wheel wheel)
     {
         wheels.Add(wheel);
+        if (wheel.Powered) poweredWheels++;
+        if (wheel.HandBraked) handBrakedWheels++;
         return wheel;
     }
 
@@ -60,13 +64,14 @@ public sealed class VehicleChassis : Component
         var omega = 2f * MathF.PI * SuspensionFrequency;
         var stiffness = massShare * omega * omega;
         var damping = 2f * SuspensionDamping * MathF.Sqrt(stiffness * massShare);
-        var powered = Math.Max(1, wheels.Count(w => w.Powered));
-        var handBraked = Math.Max(1, wheels.Count(w => w.HandBraked));
+        var powered = Math.Max(1, poweredWheels);
+        var handBraked = Math.Max(1, handBrakedWheels);
         var com = rb.WorldCenterOfMass;
         GroundedWheels = 0;
 
-        foreach (var w in wheels)
+        for (var i = 0; i < wheels.Count; i++)
         {
+            var w = wheels[i];
             w.SteerAngle = w.Steered ? (w.CounterSteered ? -SteerAngle : SteerAngle) : 0f;
             var anchor = Transform.TransformPoint(w.Anchor);
             var reach = w.Travel + w.Radius;
