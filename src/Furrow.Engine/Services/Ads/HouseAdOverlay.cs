@@ -141,7 +141,7 @@ public sealed class HouseAdOverlay : Component
     private void BuildFullScreen(LocalFullScreenAd ad, HouseAd creative)
     {
         var o = fullScreen;
-        ServiceUi.Fill(o, "Dim", Color.Black.WithAlpha(0.88f)); // also takes every click meant for the game below
+        ServiceUi.Fill(o, "Backdrop", Color.FromHex("#141a14")); // opaque like a real full-screen ad; also takes every click meant for the game below
         var card = ServiceUi.Panel(o, "Creative", creative.MainColor, new Vector2(0.5f), new Vector2(0, 10), new Vector2(1180, 760), radius: 28);
         card.ShadowColor = Color.Black.WithAlpha(0.5f);
         card.ShadowOffset = new Vector2(0, 14);
