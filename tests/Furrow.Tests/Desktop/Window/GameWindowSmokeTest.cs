@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Furrow.Engine;
 using Furrow.Engine.UI;
 using Furrow.Game.Scenes;
@@ -41,8 +40,7 @@ public class GameWindowSmokeTest
     [WindowFact]
     public void ClickingPlayGoesThroughTheRealPointerAndSigtermQuitsCleanly()
     {
-        var xdotool = TestDisplay.Tool("xdotool");
-        Assert.True(xdotool is not null, "xdotool is needed to click in the window (apt-get install xdotool)");
+        Assert.True(Xdotool.Path is not null, "xdotool is needed to click in the window (apt-get install xdotool)");
         var (x, y) = PlayButtonCentre(1280, 720);
         using var game = new WindowProcess(TestDisplay.Name, "--scene", ArtBoard.Name, "--ads", NoConsentForm, "--set", "TotalCash=4321");
         Assert.True(game.WaitForLine($"scene \"{ArtBoard.Name}\" loaded", Patience), game.Output);
@@ -51,7 +49,7 @@ public class GameWindowSmokeTest
         {
             // As a hand does: come in over the button, settle, press for a moment (a press and release within
             // one frame is lost by the window library). The window may still be mapping on the first tries.
-            Run(xdotool!, $"search --sync --name ^Furrow$ windowfocus --sync %1 mousemove --window %1 {x - 30} {y - 12} sleep 0.2 mousemove --window %1 {x} {y} sleep 0.2 mousedown 1 sleep 0.1 mouseup 1");
+            Xdotool.Run($"search --sync --name ^Furrow$ windowfocus --sync %1 mousemove --window %1 {x - 30} {y - 12} sleep 0.2 mousemove --window %1 {x} {y} sleep 0.2 mousedown 1 sleep 0.1 mouseup 1");
             clicked = game.WaitForLine("UI showcase: Play pressed (1)", TimeSpan.FromSeconds(1));
         }
         Assert.True(clicked, "the click never reached the Play button:\n" + game.Output);
@@ -80,11 +78,5 @@ public class GameWindowSmokeTest
         t.Host.StepFrame();
         var rect = GameObject.Find("Play")!.GetComponent<RectTransform>()!.ScreenRect;
         return ((int)(rect.X + rect.Width / 2), (int)(rect.Y + rect.Height / 2));
-    }
-
-    private static void Run(string program, string args)
-    {
-        using var p = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false, Environment = { ["DISPLAY"] = TestDisplay.Name } })!;
-        p.WaitForExit(TimeSpan.FromSeconds(20));
     }
 }
