@@ -31,6 +31,8 @@ public static class VehicleKit
         var body = Body(root, mass: 9000f, centerOfMass: new Vector3(0, 0.9f, 0.2f));
         Box(root, new Vector3(2.5f, 1.9f, 5.2f), new Vector3(0, 2.05f, -0.4f));
         Box(root, new Vector3(1.6f, 1.3f, 1.6f), new Vector3(0, 3.6f, 1.0f));
+        // The wide cutting header out in front.
+        Box(root, new Vector3(4.6f, 0.7f, 1.4f), new Vector3(0, 1.05f, 3.0f));
         var chassis = root.AddComponent<VehicleChassis>();
         chassis.SuspensionFrequency = 1.4f;
         Axle(chassis, x: 1.3f, hubY: 0.82f, z: 1.3f, radius: 0.82f, powered: true, steered: false, handBraked: true);
