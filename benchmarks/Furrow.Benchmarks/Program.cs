@@ -8,6 +8,7 @@ public static class Program
     [
         new("engine", "headless loop: 10 000 objects with a frame step, 1 000 sequences; settings write cost", EngineBenchmark.Run),
         new("physics", "one physics step: tractor with hitched trolley, 500 static colliders, 50 trigger volumes", PhysicsBenchmark.Run),
+        new("menu", "main menu in a window (under Xvfb): garage open, every showroom tractor active; frame times", MenuBenchmark.Run),
     ];
 
     public static int Main(string[] args)

@@ -47,6 +47,8 @@ public sealed partial class MainMenuScene
         Label(tour, "see harvest jobs in action", Place.At(0.5f, 1, 0, -8, 560, 40), 28, Cream);
         menu.ModePnlAnimator = tour;
         AddModeAnimation(tour);
+        // Taking the controller may pose the button at its clip's start; at rest it stands straight.
+        tour.Transform.GetChild(0).LocalRotation = System.Numerics.Quaternion.Identity;
 
         Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.MainMenuPnl), 40);
     }
