@@ -30,7 +30,10 @@ public sealed class ProvingGroundDirector : Component
 
     /// <summary>Chase-camera distance and height while towing, so the machine does not fill the view.</summary>
     public static readonly (float Distance, float Height) TowingView = (14f, 5f);
+    /// <summary>The harvester is big: the camera stands further back.</summary>
+    public static readonly (float Distance, float Height) HarvesterView = (13f, 5.5f);
     private (float Distance, float Height) soloView;
+    private (float Distance, float Height) tractorView;
 
     /// <summary>The machine behind the tractor, if any.</summary>
     public VehicleRig? Hitched { get; private set; }
@@ -42,6 +45,8 @@ public sealed class ProvingGroundDirector : Component
     {
         var next = Driven == Tractor.Controller ? Harvester : Tractor;
         foreach (var rig in new[] { Tractor, Harvester }) rig.Controller!.Enabled = rig == next;
+        if (next == Harvester) tractorView = (Camera.FollowDistance, Camera.FollowHeight);
+        (Camera.FollowDistance, Camera.FollowHeight) = next == Harvester ? HarvesterView : tractorView;
         Camera.Target = next.Controller;
         Field.Worker = next.Controller;
     }
