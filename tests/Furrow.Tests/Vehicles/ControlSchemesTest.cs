@@ -62,4 +62,29 @@ public class ControlSchemesTest
         host.StepFrame();
         Assert.Equal(new DriverCommand(1f, 1f), input.Command);
     }
+
+    [Fact]
+    public void AGamepadDrivesInEveryScheme()
+    {
+        using var host = PhysicsHost.Start(() => { });
+        var input = DrivingInput.Of(host);
+        var pad = (ScriptedInput)host.Input;
+        pad.GamepadConnected = true;
+        foreach (var mode in Enum.GetValues<InputMode>())
+        {
+            input.Mode = mode;
+            pad.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
+            pad.SetGamepadAxis(GamepadAxis.LeftX, 0.6f);
+            pad.PressPad(GamepadButton.South);
+            host.StepFrame();
+            Assert.Equal(new DriverCommand(1f, 0.6f, true), input.Command);
+            pad.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
+            pad.SetGamepadAxis(GamepadAxis.LeftTrigger, 1f);
+            pad.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+            pad.ReleasePad(GamepadButton.South);
+            host.StepFrame();
+            Assert.Equal(new DriverCommand(-1f, 0f), input.Command);
+            pad.SetGamepadAxis(GamepadAxis.LeftTrigger, 0f);
+        }
+    }
 }
