@@ -7,11 +7,11 @@ namespace Furrow.Engine.Animation;
 /// the state, the state's clip poses the object's parts relative to their rest poses, and a
 /// change of state blends briefly from the pose it left.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, ICloneAware
 {
     private AnimatorController? controller;
-    private readonly Dictionary<string, bool> values = new();
-    private readonly Dictionary<(string Path, TrackProperty Property), Part> parts = new();
+    private Dictionary<string, bool> values = new();
+    private Dictionary<(string Path, TrackProperty Property), Part> parts = new();
     private AnimationState? state;
     private float time;
     private float blend;
@@ -43,6 +43,17 @@ public sealed class Animator : Component
     public bool StateFinished => state is { } s && !s.Clip.Loop && time >= s.Clip.Duration;
 
     public void SetBool(string name, bool value) => values[name] = value;
+
+    /// <summary>A copy keeps the parameters and the state, and moves its own parts from the same rest poses.</summary>
+    void ICloneAware.OnCloned(Func<object, object> remap)
+    {
+        values = new Dictionary<string, bool>(values);
+        var copied = new Dictionary<(string Path, TrackProperty Property), Part>();
+        foreach (var (key, p) in parts)
+            copied[key] = new Part(p.Property, p.Transform is null ? null : (Transform)remap(p.Transform), p.RestPosition, p.RestRotation)
+                { From = p.From, Current = p.Current, Target = p.Target };
+        parts = copied;
+    }
 
     public bool GetBool(string name) => values.TryGetValue(name, out var v) && v;
 
@@ -105,7 +116,7 @@ public sealed class Animator : Component
         var key = (track.Path, track.Property);
         if (parts.TryGetValue(key, out var part)) return part;
         var target = Resolve(track.Path);
-        part = new Part(track.Property, target);
+        part = new Part(track.Property, target, target?.LocalPosition ?? Vector3.Zero, target?.LocalRotation ?? Quaternion.Identity);
         parts[key] = part;
         return part;
     }
@@ -127,12 +138,12 @@ public sealed class Animator : Component
     }
 
     /// <summary>One animated property of one part, with the rest pose it started from.</summary>
-    private sealed class Part(TrackProperty property, Transform? transform)
+    private sealed class Part(TrackProperty property, Transform? transform, Vector3 restPosition, Quaternion restRotation)
     {
         public TrackProperty Property { get; } = property;
         public Transform? Transform { get; } = transform;
-        public Vector3 RestPosition { get; } = transform?.LocalPosition ?? Vector3.Zero;
-        public Quaternion RestRotation { get; } = transform?.LocalRotation ?? Quaternion.Identity;
+        public Vector3 RestPosition { get; } = restPosition;
+        public Quaternion RestRotation { get; } = restRotation;
         public Vector3 From;
         public Vector3 Current;
         public Vector3 Target;

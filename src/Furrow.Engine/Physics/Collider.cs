@@ -7,7 +7,7 @@ namespace Furrow.Engine.Physics;
 /// A collision shape on an object. Solid colliders are part of the nearest rigid body above them
 /// (or a static body of their own); triggers only report overlaps.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ICloneAware
 {
     private bool isTrigger;
     private Vector3 center;
@@ -54,6 +54,20 @@ public abstract class Collider : Component
     }
 
     protected override void OnDisable() => World?.Unregister(this);
+
+    /// <summary>A copy starts outside the world with no shapes; it joins when it goes live.</summary>
+    void ICloneAware.OnCloned(Func<object, object> remap)
+    {
+        Id = 0;
+        Registered = false;
+        World = null;
+        ResolvedParent = null;
+        Pose = default;
+        StaticBody = null;
+        WorldShapes.Clear();
+        QueryShape = null;
+        AttachedRigidBody = null;
+    }
 
     protected override void OnDestroy() => World?.Unregister(this);
 

@@ -7,7 +7,7 @@ namespace Furrow.Engine.Physics;
 /// while enabled and active: the trailer swings freely about the pin and the two never push each
 /// other. Disabling, deactivating or clearing the trailer unhitches.
 /// </summary>
-public sealed class Hitch : Component
+public sealed class Hitch : Component, ICloneAware
 {
     private RigidBody? trailer;
     private BallSocket? joint;
@@ -39,6 +39,18 @@ public sealed class Hitch : Component
     public void Detach() => Trailer = null;
 
     protected override void OnEnable() => Connect();
+
+    /// <summary>A copy starts unhitched unless its trailer was copied with it; it makes its own joint when it goes live.</summary>
+    void ICloneAware.OnCloned(Func<object, object> remap)
+    {
+        var root = Transform;
+        while (root.Parent is not null) root = root.Parent;
+        if (trailer is not null && !trailer.Transform.IsChildOf(root)) trailer = null;
+        joint = null;
+        tower = null;
+        ignored = null;
+        towerGeneration = trailerGeneration = 0;
+    }
 
     protected override void OnDisable() => Release();
 

@@ -9,7 +9,7 @@ namespace Furrow.Engine.Physics;
 /// rigid body) form its shape. The body's pose is written back to the transform after each step;
 /// moving the transform from code teleports the body.
 /// </summary>
-public sealed class RigidBody : Component
+public sealed class RigidBody : Component, ICloneAware
 {
     private float mass = 1f;
     private bool isKinematic;
@@ -180,6 +180,22 @@ public sealed class RigidBody : Component
     {
         World = PhysicsWorld.Of(Host);
         World.Register(this);
+    }
+
+    /// <summary>A copy starts without a physics body of its own; it gets one when it goes live.</summary>
+    void ICloneAware.OnCloned(Func<object, object> remap)
+    {
+        Body = null;
+        World = null;
+        Generation = 0;
+        PairId = 0;
+        Colliders.Clear();
+        PendingPosition = null;
+        PendingRotation = null;
+        PendingForce = PendingTorque = Vector3.Zero;
+        SweepingKinematic = false;
+        Upright = null;
+        FollowsParent = false;
     }
 
     protected override void OnDisable() => World?.Unregister(this);

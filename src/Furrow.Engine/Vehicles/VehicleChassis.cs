@@ -8,7 +8,7 @@ namespace Furrow.Engine.Vehicles;
 /// a spring-damper carries the load, and tyre forces (drive, brake, side grip) stay within the
 /// friction the load allows. A driving component sets the commands; without one the wheels roll free.
 /// </summary>
-public sealed class VehicleChassis : Component
+public sealed class VehicleChassis : Component, ICloneAware
 {
     private const float Gravity = 9.81f;
     private readonly List<Wheel> wheels = new();
@@ -52,6 +52,13 @@ public sealed class VehicleChassis : Component
         if (wheel.Powered) poweredWheels++;
         if (wheel.HandBraked) handBrakedWheels++;
         return wheel;
+    }
+
+    /// <summary>A copy gets wheels of its own, drawn by the copies of the drawn wheels.</summary>
+    void ICloneAware.OnCloned(Func<object, object> remap)
+    {
+        body = null;
+        for (var i = 0; i < wheels.Count; i++) wheels[i] = wheels[i].Copy(remap);
     }
 
     protected internal override void FixedUpdate()

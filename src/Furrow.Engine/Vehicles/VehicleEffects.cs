@@ -11,15 +11,17 @@ public sealed class VehicleEffects : Component
     private VehicleController? controller;
 
     public ParticleSystem? Exhaust { get; set; }
-    /// <summary>Dust emitters, each following the ground contact of the wheel at the same position in <see cref="DustWheels"/>.</summary>
+    /// <summary>Dust emitters, each following the ground contact of the chassis wheel whose number stands at the same place in <see cref="DustWheels"/>.</summary>
     public List<ParticleSystem> Dust { get; } = new();
-    public List<Wheel> DustWheels { get; } = new();
+    /// <summary>Numbers of the chassis's wheels that raise the dust.</summary>
+    public List<int> DustWheels { get; } = new();
     /// <summary>Speed from which the wheels raise dust (km/h).</summary>
     public float DustFromKmh { get; set; } = 6f;
 
     protected internal override void Update()
     {
         controller ??= GetComponent<VehicleController>();
+        var wheels = GetComponent<VehicleChassis>()?.Wheels;
         var off = VehicleEffectsSwitch.Of(Host).Suppressed;
         var running = controller is { IsActiveAndEnabled: true };
         if (Exhaust is { } smoke)
@@ -33,7 +35,7 @@ public sealed class VehicleEffects : Component
         for (var i = 0; i < Dust.Count; i++)
         {
             var dust = Dust[i];
-            var wheel = i < DustWheels.Count ? DustWheels[i] : null;
+            var wheel = wheels is not null && i < DustWheels.Count && DustWheels[i] < wheels.Count ? wheels[DustWheels[i]] : null;
             var raising = !off && wheel is { Grounded: true } && (speed > DustFromKmh || wheel.SlipSpeed > 1.5f);
             dust.Emitting = raising;
             if (wheel is null) continue;

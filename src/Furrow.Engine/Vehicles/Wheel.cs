@@ -37,6 +37,14 @@ public sealed class Wheel
     /// <summary>Weight the wheel carries (newtons).</summary>
     public float Load { get; internal set; }
 
+    /// <summary>The same wheel, unused, for a copied vehicle.</summary>
+    internal Wheel Copy(Func<object, object> remap) => new()
+    {
+        Anchor = Anchor, Radius = Radius, Travel = Travel, Steered = Steered, CounterSteered = CounterSteered,
+        Powered = Powered, HandBraked = HandBraked, LateralGrip = LateralGrip,
+        Visual = Visual is null ? null : (Transform)remap(Visual),
+    };
+
     internal Vector3 VisualRestPosition;
     internal Quaternion VisualRestRotation = Quaternion.Identity;
     internal bool VisualCaptured;

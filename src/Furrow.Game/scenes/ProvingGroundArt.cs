@@ -147,16 +147,17 @@ public static class ProvingGroundArt
                 Gravity = new Vector3(0, 0.3f, 0), StartColor = new Color(0.4f, 0.39f, 0.38f, 0.45f), EndColor = new Color(0.75f, 0.75f, 0.75f, 0f),
             });
         }
-        foreach (var w in rig.Chassis.Wheels.Where(w => w.Powered || rig.Controller is null))
+        for (var i = 0; i < rig.Chassis.Wheels.Count; i++)
         {
-            if (w.LateralGrip == 0f) continue;
+            var w = rig.Chassis.Wheels[i];
+            if (!(w.Powered || rig.Controller is null) || w.LateralGrip == 0f) continue;
             var dust = new GameObject("Dust", rig.Root.Transform).AddComponent(new ParticleSystem
             {
                 PlayOnAwake = false, StartSize = 0.22f, EndSizeFactor = 3f, StartLifetime = 1.1f, StartSpeed = 0.9f, SpreadAngle = 55f,
                 Gravity = new Vector3(0, 0.1f, 0), StartColor = new Color(0.66f, 0.55f, 0.4f, 0.32f), EndColor = new Color(0.78f, 0.7f, 0.56f, 0f),
             });
             effects.Dust.Add(dust);
-            effects.DustWheels.Add(w);
+            effects.DustWheels.Add(i);
         }
     }
 

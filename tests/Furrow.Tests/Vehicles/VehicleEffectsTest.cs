@@ -16,7 +16,7 @@ public class VehicleEffectsTest
         var effects = root.AddComponent<VehicleEffects>();
         effects.Exhaust = new GameObject("Exhaust", root.Transform).AddComponent<ParticleSystem>();
         effects.Dust.Add(new GameObject("Dust", root.Transform).AddComponent<ParticleSystem>());
-        effects.DustWheels.Add(yard.Tractor.Chassis.Wheels[0]);
+        effects.DustWheels.Add(0);
         VehicleSettings.SuppressParticleEffects = suppressed;
         yard.Drive(1f, 0f, 3);
         Assert.Equal(emitting, effects.Exhaust.Emitting);
