@@ -40,6 +40,35 @@ public sealed class ProvingGroundDirector : Component
 
     public VehicleController Driven => Camera.Target!;
 
+    /// <summary>Where keys 1 to 4 put the driven vehicle: the yard, before the ramp, before the bridge, at the field gate.</summary>
+    public static readonly (Vector3 Position, float Yaw)[] Stations =
+    [
+        (Vector3.Zero, 0f),
+        (ProvingGround.RampStart - new Vector3(0, 0, 10), 0f),
+        (ProvingGround.BridgeStart - new Vector3(0, 0, 10), 0f),
+        (new Vector3(0, 0, ProvingGround.GateZ - 12f), 0f),
+    ];
+
+    /// <summary>Puts the driven vehicle (and what it tows) at a station, at rest and upright.</summary>
+    public void GoTo(int station) => Place(Stations[station].Position, Stations[station].Yaw);
+
+    /// <summary>Sets the driven vehicle back on its wheels where it is.</summary>
+    public void Recover()
+    {
+        var t = Driven.Transform;
+        Place(t.Position with { Y = 0f }, MathF.Atan2(t.Forward.X, t.Forward.Z) * MathUtil.Rad2Deg);
+    }
+
+    private void Place(Vector3 position, float yawDegrees)
+    {
+        var rig = Driven == Tractor.Controller ? Tractor : Harvester;
+        rig.Root.Transform.SetPositionAndRotation(position + new Vector3(0, 0.1f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathUtil.Deg2Rad));
+        rig.Body.Velocity = rig.Body.AngularVelocity = Vector3.Zero;
+        if (rig != Tractor || Hitched is not { } machine) return;
+        VehicleKit.HitchBehind(Tractor, machine);
+        machine.Body.AngularVelocity = Vector3.Zero;
+    }
+
     /// <summary>Hands the controls to the other vehicle.</summary>
     public void SwitchVehicle()
     {
@@ -83,6 +112,9 @@ public sealed class ProvingGroundDirector : Component
     protected override void Update()
     {
         var input = Runtime.Input;
+        for (var i = 0; i < Stations.Length; i++)
+            if (input.GetKeyDown(Key.D1 + i)) GoTo(i);
+        if (input.GetKeyDown(Key.R)) Recover();
         if (input.GetKeyDown(Key.Tab)) VehicleSettings.InputMode = (InputMode)(((int)VehicleSettings.InputMode + 1) % 3);
         if (input.GetKeyDown(Key.V)) SwitchVehicle();
         if (input.GetKeyDown(Key.H) && Driven == Tractor.Controller) ToggleHitch();

@@ -98,9 +98,10 @@ public class ProvingGroundTest : IDisposable
     [InlineData("bridge")]
     public void TheTractorDrivesOverTheRampAndTheBridge(string which)
     {
-        var (start, profile) = which == "ramp" ? (ProvingGround.RampStart, ProvingGroundTrack.Ramp) : (ProvingGround.BridgeStart, ProvingGroundTrack.Bridge);
-        TractorAt.Position = start - new Vector3(0, 0, 8);
-        host.StepFrame();
+        var (start, profile, key) = which == "ramp" ? (ProvingGround.RampStart, ProvingGroundTrack.Ramp, Key.D2) : (ProvingGround.BridgeStart, ProvingGroundTrack.Bridge, Key.D3);
+        keys.Tap(key);
+        host.RunFor(1);
+        Assert.InRange(TractorAt.Position.Z, start.Z - 10.5f, start.Z - 9.5f);
         keys.Press(Key.W);
         var peak = profile.Max(p => p.Height);
         float highest = 0f, lowestUp = 1f;
@@ -114,6 +115,21 @@ public class ProvingGroundTest : IDisposable
         Assert.InRange(highest, peak - 0.25f, peak + 0.3f);
         Assert.True(lowestUp > 0.9f, $"tipped to up.y {lowestUp}");
         Assert.InRange(TractorAt.Position.Y, -0.1f, 0.3f);
+    }
+
+    [Fact]
+    public void RPutsAnOverturnedTractorBackOnItsWheels()
+    {
+        TractorAt.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        TractorAt.Position = new Vector3(0, 3, 0);
+        host.RunFor(2);
+        Assert.True(TractorAt.Up.Y < 0.5f, "the tractor lies on its roof");
+        keys.Tap(Key.R);
+        host.RunFor(2);
+        Assert.True(TractorAt.Up.Y > 0.99f);
+        keys.Press(Key.W);
+        host.RunFor(2);
+        Assert.True(director.Driven.Speed > 5f);
     }
 
     [Fact]
