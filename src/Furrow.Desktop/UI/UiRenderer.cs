@@ -17,14 +17,18 @@ namespace Furrow.Desktop.UI;
 public sealed class UiRenderer : IDisposable
 {
     private const int CornerSegments = 10;
+    /// <summary>How far a drop shadow fades out, in reference pixels.</summary>
+    private const float ShadowBlur = 10f;
     private readonly UiFont font;
     private readonly TextureCache textures;
+    private readonly ShadowSprites shadows;
     private readonly ConditionalWeakTable<Text, WrappedText> wrapped = new();
 
     /// <summary>Draws with the scene renderer's <paramref name="textures"/>, so a texture shared by both is uploaded once.</summary>
     public UiRenderer(TextureCache textures, UiFont? font = null)
     {
         this.textures = textures;
+        shadows = new ShadowSprites(textures);
         this.font = font ?? new UiFont();
     }
 
@@ -48,7 +52,14 @@ public sealed class UiRenderer : IDisposable
     {
         var color = image.DrawColor;
         var radius = MathF.Min(image.CornerRadius * scale, MathF.Min(rect.Width, rect.Height) / 2f);
-        if (image.ShadowColor.A > 0f && image.FillAmount >= 1f) DrawShadow(rect, radius, image.ShadowOffset * scale, image.ShadowColor, scale);
+        if (image.ShadowColor.A > 0f && image.FillAmount >= 1f)
+        {
+            var offset = image.ShadowOffset * scale;
+            var shape = new Rect(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height);
+            // The body hides the shadow's middle when it is opaque, untextured and the offset stays within the corners.
+            var hidden = color.A >= 0.99f && image.Texture is null && rt.Rotation == 0f && MathF.Abs(offset.X) <= radius && MathF.Abs(offset.Y) <= radius;
+            shadows.Draw(shape, radius, ShadowBlur * scale, image.ShadowColor, hidden);
+        }
         if (color.A > 0f && image.FillAmount > 0f)
         {
             if (rt.Rotation != 0f) DrawRotated(image, rt, rect, color);
@@ -139,18 +150,6 @@ public sealed class UiRenderer : IDisposable
             Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), dest, origin, rt.Rotation, ToRaylib(color));
         }
         else Raylib.DrawRectanglePro(dest, origin, rt.Rotation, ToRaylib(color));
-    }
-
-    private static void DrawShadow(Rect rect, float radius, Vector2 offset, EngineColor shadow, float scale)
-    {
-        // Three widening layers fake a blur cheaply.
-        for (var i = 3; i >= 1; i--)
-        {
-            var grow = i * 3f * scale;
-            var r = new Rect(rect.X + offset.X - grow / 2f, rect.Y + offset.Y - grow / 2f + grow / 4f, rect.Width + grow, rect.Height + grow);
-            var c = ToRaylib(shadow.WithAlpha(shadow.A / (i + 1.5f)));
-            Raylib.DrawRectangleRounded(ToRaylib(r), Roundness(r, radius + grow / 2f), CornerSegments, c);
-        }
     }
 
     private void DrawText(Text text, Rect rect, float scale)
