@@ -68,8 +68,8 @@ public static class ProvingGround
         canvas.AddComponent<RectTransform>();
         DrivingControls.Create(canvas.Transform);
         var status = Label(canvas.Transform, "Status", 24f, 44f, bold: true);
-        Label(canvas.Transform, "Help", 80f, 28f, bold: false).Value =
-            "W/S drive, A/D steer, Space hand brake   H hitch   B trolley gate   V other vehicle   C cab view   Tab controls   1-4 go to yard, ramp, bridge, field   R recover";
+        Label(canvas.Transform, "Help", 86f, 27f, bold: false).Value =
+            "W/S drive   A/D steer   Space hand brake   H hitch   B trolley gate   V vehicle   C cab   Tab controls   1-4 yard, ramp, bridge, field   R recover";
 
         var director = new GameObject("Director").AddComponent<ProvingGroundDirector>();
         director.Tractor = tractor;
