@@ -42,14 +42,7 @@ public sealed class PhysicsWorld : IHostSystem, IBroadPhaseFilter
     }
 
     /// <summary>The physics world of a host, made and plugged in on first use.</summary>
-    public static PhysicsWorld Of(GameHost host)
-    {
-        var w = host.GetSystem<PhysicsWorld>();
-        if (w is not null) return w;
-        w = new PhysicsWorld();
-        host.AddSystem(w);
-        return w;
-    }
+    public static PhysicsWorld Of(GameHost host) => HostSystems.Of(host, static _ => new PhysicsWorld());
 
     /// <summary>The running host's physics world.</summary>
     public static PhysicsWorld Current => Of(Runtime.Host);

@@ -13,14 +13,7 @@ public sealed class DrivingInput : IHostSystem
     private DrivingInput(GameHost host) => this.host = host;
 
     /// <summary>The host's driving input, made on first use.</summary>
-    public static DrivingInput Of(GameHost host)
-    {
-        var d = host.GetSystem<DrivingInput>();
-        if (d is not null) return d;
-        d = new DrivingInput(host);
-        host.AddSystem(d);
-        return d;
-    }
+    public static DrivingInput Of(GameHost host) => HostSystems.Of(host, static h => new DrivingInput(h));
 
     public static DrivingInput Current => Of(Runtime.Host);
 

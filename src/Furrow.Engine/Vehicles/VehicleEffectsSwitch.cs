@@ -5,14 +5,7 @@ public sealed class VehicleEffectsSwitch : IHostSystem
 {
     private VehicleEffectsSwitch() { }
 
-    public static VehicleEffectsSwitch Of(GameHost host)
-    {
-        var s = host.GetSystem<VehicleEffectsSwitch>();
-        if (s is not null) return s;
-        s = new VehicleEffectsSwitch();
-        host.AddSystem(s);
-        return s;
-    }
+    public static VehicleEffectsSwitch Of(GameHost host) => HostSystems.Of(host, static _ => new VehicleEffectsSwitch());
 
     /// <summary>True while vehicles must raise no smoke or dust.</summary>
     public bool Suppressed { get; set; }
