@@ -47,8 +47,6 @@ public sealed partial class MainMenuScene
         Label(tour, "see harvest jobs in action", Place.At(0.5f, 1, 0, -8, 560, 40), 28, Cream);
         menu.ModePnlAnimator = tour;
         AddModeAnimation(tour);
-        // Taking the controller may pose the button at its clip's start; at rest it stands straight.
-        tour.Transform.GetChild(0).LocalRotation = System.Numerics.Quaternion.Identity;
 
         Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.MainMenuPnl), 40);
     }
@@ -112,14 +110,20 @@ public sealed partial class MainMenuScene
         return panel;
     }
 
-    /// <summary>The tour card's call for attention: its button rocks while the introduction plays.</summary>
+    /// <summary>The tour card's call for attention: a "NEW" badge spins while the introduction plays (at rest it may stop at any turn).</summary>
     private static void AddModeAnimation(GameObject card)
     {
-        var rock = new AnimationClip("Rock", true, new TransformTrack("FARM TOUR", TrackProperty.Rotation,
-            (0f, Vector3.Zero), (0.25f, new Vector3(0, 0, 6)), (0.75f, new Vector3(0, 0, -6)), (1f, Vector3.Zero)));
+        var badge = Panel("Spark", card, Place.At(1, 0, 0, 0, 110, 110), Wheat, 0);
+        badge.RaycastTarget = false;
+        badge.ShadowColor = Engine.Graphics.Color.Clear;
+        // Turning about its centre, straddling the card's top-right corner.
+        badge.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        badge.RectTransform.AnchoredPosition = new Vector2(-10, 10);
+        Label(badge.GameObject, "NEW", Place.Stretch(), 34, Barn, bold: true);
+        var spin = AnimationClip.Rotate("Spin", "Spark", new Vector3(0, 0, 1), 120f);
         var animator = card.AddComponent<Animator>();
         animator.Enabled = false;
-        animator.Controller = AnimatorController.Single("ModeIntro", rock);
+        animator.Controller = AnimatorController.Single("ModeIntro", spin);
     }
 
     /// <summary>A screen title on a barn-red band.</summary>

@@ -49,7 +49,7 @@ public sealed partial class MainMenuScene
             tractor.Transform.SetPositionAndRotation(spot, MathUtil.FromEuler(new Vector3(0, -30, 0)));
             showroomTractors[i] = tractor;
             tractorSmoke[i] = MenuModels.Smoke(tractor, ShowroomTractors.ExhaustTop(i));
-            tractorSmoke[i].SetActive(i == 0);
+            tractorSmoke[i].SetActive(i == VehicleSelectionN._index);
             tractorPoses[i] = Pose($"TractorCameraPos{i}", yard, spot + new Vector3(3.5f, 2.8f, 8.5f), spot + new Vector3(0, 1.3f, 0));
         }
         menu.Tractors = showroomTractors;

@@ -10,8 +10,8 @@ public sealed partial class MainMenuScene
 {
     private static void BuildYard(GameObject yard)
     {
-        MenuModels.Spawn("Ground", yard, [Box(0, -0.05f, 0, 400, 0.1f, 400, 0x7DB049)], isStatic: true);
-        MenuModels.Spawn("Yard", yard, [Box(0, 0.01f, -10, 110, 0.02f, 70, 0x9A8558)], isStatic: true);
+        MenuModels.Spawn("Ground", yard, [Box(0, -0.05f, 0, 400, 0.1f, 400, 0x7DB049)], isStatic: true, flat: true);
+        MenuModels.Spawn("Yard", yard, [Box(0, 0.01f, -10, 110, 0.02f, 70, 0x9A8558)], isStatic: true, flat: true);
         MenuModels.Spawn("Barn", yard, MenuProps.Barn(), isStatic: true).Transform.Position = new Vector3(-12, 0, -26);
         MenuModels.Spawn("Silo", yard, MenuProps.Silo(), isStatic: true).Transform.Position = new Vector3(14, 0, -30);
         for (var i = 0; i < 9; i++)
@@ -22,7 +22,7 @@ public sealed partial class MainMenuScene
             tree.Transform.Position = new Vector3(x, 0, z);
             tree.Transform.LocalScale = new Vector3(s);
         }
-        MenuModels.Spawn("Field", yard, MenuProps.FieldRows(16, 60, 0x8A5A35, 0xD9B443), isStatic: true).Transform.Position = new Vector3(-30, 0, 50);
+        MenuModels.Spawn("Field", yard, MenuProps.FieldRows(16, 60, 0x8A5A35, 0xD9B443), isStatic: true, flat: true).Transform.Position = new Vector3(-30, 0, 50);
     }
 
     /// <summary>Scenery only devices with memory to spare show: more trees, bales, a windmill and a pond.</summary>
@@ -39,7 +39,7 @@ public sealed partial class MainMenuScene
         for (var i = 0; i < 6; i++)
             MenuModels.Spawn("Bale", extras, MenuProps.Bale(), isStatic: true).Transform.Position = new Vector3(24 + i % 3 * 2.2f, 0, -14 - i / 3 * 2.2f);
         MenuModels.Spawn("Windmill", extras, MenuProps.Windmill(), isStatic: true).Transform.Position = new Vector3(-34, 0, -46);
-        MenuModels.Spawn("Pond", extras, [new(PartShape.Cylinder, new(0, 0.03f, 0), new(16, 0.04f, 10), 0x4F9FD1)], isStatic: true).Transform.Position = new Vector3(40, 0, 34);
+        MenuModels.Spawn("Pond", extras, [new(PartShape.Cylinder, new(0, 0.03f, 0), new(16, 0.04f, 10), 0x4F9FD1)], isStatic: true, flat: true).Transform.Position = new Vector3(40, 0, 34);
         extras.SetActive(false);
         return extras;
     }
@@ -48,8 +48,8 @@ public sealed partial class MainMenuScene
     private static GameObject BuildTour()
     {
         var tour = new GameObject("VideoEnvironment");
-        MenuModels.Spawn("Ground", tour, [Box(0, -0.05f, 0, 300, 0.1f, 300, 0x7DB049)], isStatic: true).Transform.Position = TourField;
-        MenuModels.Spawn("Wheat", tour, MenuProps.FieldRows(10, 70, 0xB88A3B, 0xE7C25A), isStatic: true).Transform.Position = TourField + new Vector3(-8, 0, -10);
+        MenuModels.Spawn("Ground", tour, [Box(0, -0.05f, 0, 300, 0.1f, 300, 0x7DB049)], isStatic: true, flat: true).Transform.Position = TourField;
+        MenuModels.Spawn("Wheat", tour, MenuProps.FieldRows(10, 70, 0xB88A3B, 0xE7C25A), isStatic: true, flat: true).Transform.Position = TourField + new Vector3(-8, 0, -10);
         MenuModels.Spawn("Barn", tour, MenuProps.Barn(), isStatic: true).Transform.Position = TourField + new Vector3(40, 0, 30);
         var combine = MenuModels.Spawn("TourCombine", tour, ShowroomHarvesters.Parts(1));
         combine.Transform.Position = TourField;

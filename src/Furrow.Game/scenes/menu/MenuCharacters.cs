@@ -7,18 +7,18 @@ public static class MenuCharacters
 {
     public enum Hat { None, Cap, StrawHat, Bun }
 
-    public sealed record Look(string Name, uint Skin, uint Hair, uint Shirt, uint Trousers, Hat Hat, bool Overalls);
+    public sealed record Look(string Name, uint Skin, uint Hair, uint Shirt, uint Trousers, Hat Hat, bool Overalls, bool LongHair = false, bool Beard = false);
 
     public static readonly Look[] All =
     [
         new("SAM", 0xF1C27D, 0x5A3A1E, 0x2E6FB7, 0x3B4A6B, Hat.StrawHat, true),
-        new("AMARA", 0xC68642, 0x1E1410, 0xB8322B, 0x2F3A4F, Hat.None, false),
-        new("JONAS", 0xE0AC69, 0x3B2412, 0x3C8C3A, 0x5C4630, Hat.Cap, false),
+        new("AMARA", 0xC68642, 0x1E1410, 0xB8322B, 0x2F3A4F, Hat.None, false, LongHair: true),
+        new("JONAS", 0xE0AC69, 0x3B2412, 0x3C8C3A, 0x5C4630, Hat.Cap, false, Beard: true),
         new("RAVI", 0x8D5524, 0x111111, 0xF2E6C8, 0x2E5E8E, Hat.None, true),
         new("LENA", 0xFFDBAC, 0xD9A441, 0x7A4F9E, 0x33384A, Hat.Bun, false),
-        new("OLD TOM", 0xF1C27D, 0x8A8A8A, 0x8B5A2B, 0x4A4A3A, Hat.Cap, true),
-        new("MEI", 0xE0AC69, 0x6B3E1F, 0x1F7A8C, 0x3A3030, Hat.StrawHat, false),
-        new("KOFI", 0xA0522D, 0x2B1B12, 0xD9892B, 0x2F4F2F, Hat.StrawHat, true),
+        new("OLD TOM", 0xF1C27D, 0x8A8A8A, 0x8B5A2B, 0x4A4A3A, Hat.Cap, true, Beard: true),
+        new("MEI", 0xE0AC69, 0x6B3E1F, 0x1F7A8C, 0x3A3030, Hat.StrawHat, false, LongHair: true),
+        new("KOFI", 0xA0522D, 0x2B1B12, 0xD9892B, 0x2F4F2F, Hat.StrawHat, true, Beard: true),
     ];
 
     /// <summary>The parts of character <paramref name="index"/>, about 1.8 m tall.</summary>
@@ -41,7 +41,10 @@ public static class MenuCharacters
             new(PartShape.Sphere, new(0, 1.8f, -0.03f), new(0.31f, 0.2f, 0.3f), c.Hair),
             Box(-0.06f, 1.74f, 0.145f, 0.04f, 0.04f, 0.02f, 0x2A1A10),
             Box(0.06f, 1.74f, 0.145f, 0.04f, 0.04f, 0.02f, 0x2A1A10),
+            Box(0, 1.65f, 0.15f, 0.08f, 0.025f, 0.02f, 0x9E3B2F),
         };
+        if (c.LongHair) parts.Add(Box(0, 1.62f, -0.1f, 0.34f, 0.42f, 0.14f, c.Hair));
+        if (c.Beard) parts.Add(new(PartShape.Sphere, new(0, 1.62f, 0.07f), new(0.26f, 0.14f, 0.2f), c.Hair));
         if (c.Overalls)
         {
             parts.Add(Box(0, 1.05f, 0.01f, 0.46f, 0.4f, 0.31f, c.Trousers));
