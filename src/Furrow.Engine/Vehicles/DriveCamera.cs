@@ -27,6 +27,7 @@ public sealed class DriveCamera : Component
         set
         {
             if (target == value) return;
+            if (target?.GetComponent<VehicleEffects>() is { } old) old.ExhaustHidden = false;
             target = value;
             placed = false;
         }
@@ -46,7 +47,7 @@ public sealed class DriveCamera : Component
     /// <summary>Seconds without turning input before the view swings back behind the vehicle.</summary>
     public float RecentreDelay { get; set; } = 2f;
     /// <summary>Driver's eye point in the vehicle's local space, for the cab view.</summary>
-    public Vector3 CabOffset { get; set; } = new(-0.3f, 2.45f, -0.25f);
+    public Vector3 CabOffset { get; set; } = new(0f, 2.7f, 0.05f);
     public bool CabView { get; set; }
 
     /// <summary>The field of view to draw with, in degrees.</summary>
@@ -90,6 +91,7 @@ public sealed class DriveCamera : Component
         var backWanted = target.IsReversing && target.ForwardSpeedKmh < -2f ? 180f : 0f;
         lookBack += (backWanted - lookBack) * (1f - MathF.Exp(-3f * dt));
 
+        if (target.GetComponent<VehicleEffects>() is { } effects) effects.ExhaustHidden = CabView;
         if (CabView)
         {
             Transform.Position = vt.TransformPoint(CabOffset);

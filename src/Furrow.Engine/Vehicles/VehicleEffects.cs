@@ -15,6 +15,9 @@ public sealed class VehicleEffects : Component
     public List<ParticleSystem> Dust { get; } = new();
     /// <summary>Numbers of the chassis's wheels that raise the dust.</summary>
     public List<int> DustWheels { get; } = new();
+    /// <summary>Set while the driver's own view is in the cab, where the smoke would drift through the eye point.</summary>
+    public bool ExhaustHidden { get; set; }
+
     /// <summary>Speed from which the wheels raise dust (km/h).</summary>
     public float DustFromKmh { get; set; } = 6f;
 
@@ -27,11 +30,12 @@ public sealed class VehicleEffects : Component
         if (Exhaust is { } smoke)
         {
             var load = controller?.EngineLoad ?? 0f;
-            smoke.Emitting = !off && running;
+            smoke.Emitting = !off && running && !ExhaustHidden;
             smoke.EmissionRate = 3f + 9f * load;
             smoke.StartSize = 0.14f + 0.12f * load;
         }
-        var speed = controller?.Speed ?? 0f;
+        // Towed machines have no driving component: their own body says how fast they roll.
+        var speed = controller?.Speed ?? (GetComponent<Physics.RigidBody>()?.Speed ?? 0f) * 3.6f;
         for (var i = 0; i < Dust.Count; i++)
         {
             var dust = Dust[i];
