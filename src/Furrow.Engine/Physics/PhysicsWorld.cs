@@ -106,8 +106,6 @@ public sealed class PhysicsWorld : IHostSystem, IBroadPhaseFilter
         if (c.IsValid) world.Remove(c);
     }
 
-    internal JBody NullBody => world.NullBody;
-
     // ---- registration ----
 
     internal void Register(RigidBody rb)

@@ -34,6 +34,8 @@ public sealed class ProvingGroundDirector : Component
     public static readonly (float Distance, float Height) HarvesterView = (13f, 5.5f);
     private (float Distance, float Height) soloView;
     private (float Distance, float Height) tractorView;
+    private bool reportedSpeed;
+    private bool reportedReverse;
 
     /// <summary>The machine behind the tractor, if any.</summary>
     public VehicleRig? Hitched { get; private set; }
@@ -57,6 +59,21 @@ public sealed class ProvingGroundDirector : Component
     {
         var t = Driven.Transform;
         Place(t.Position with { Y = 0f }, MathF.Atan2(t.Forward.X, t.Forward.Z) * MathUtil.Rad2Deg);
+    }
+
+    /// <summary>Log lines a watcher (or a window test) can follow: first time at speed, first time reversing.</summary>
+    private void Milestones()
+    {
+        if (!reportedSpeed && Driven.Speed >= 10f)
+        {
+            reportedSpeed = true;
+            Runtime.Log.Info($"Proving Ground: the {Driven.Name.ToLowerInvariant()} reached 10 km/h");
+        }
+        if (!reportedReverse && Driven.IsReversing && Driven.ForwardSpeedKmh < -2f)
+        {
+            reportedReverse = true;
+            Runtime.Log.Info($"Proving Ground: the {Driven.Name.ToLowerInvariant()} is reversing");
+        }
     }
 
     private void Place(Vector3 position, float yawDegrees)
@@ -103,6 +120,7 @@ public sealed class ProvingGroundDirector : Component
         if (best is null) return;
         VehicleKit.HitchBehind(Tractor, best);
         Hitched = best;
+        Runtime.Log.Info($"Proving Ground: the {best.Root.Name.ToLowerInvariant()} is hitched");
         soloView = (Camera.FollowDistance, Camera.FollowHeight);
         (Camera.FollowDistance, Camera.FollowHeight) = TowingView;
     }
@@ -125,6 +143,7 @@ public sealed class ProvingGroundDirector : Component
             gate.SetBool("back_close", !open);
         }
         if (Work is { } work) work.Enabled = Hitched is { } m && m.Root == work.GameObject;
+        Milestones();
         if (Status is null) return;
         var task = Driven != Tractor.Controller ? "driving the harvester"
             : Hitched is not null ? $"towing the {Hitched.Root.Name.ToLowerInvariant()}" : "back up to the trolley or cultivator and press H";
