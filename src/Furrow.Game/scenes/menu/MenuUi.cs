@@ -39,7 +39,6 @@ public static class MenuUi
         var image = Node(name, parent, place).AddComponent<Image>();
         image.Color = colour;
         image.CornerRadius = radius;
-        if (colour.A > 0.9f) image.ShadowColor = new Color(0, 0, 0, 0.25f);
         return image;
     }
 
@@ -47,6 +46,8 @@ public static class MenuUi
     public static GameObject Dialog(string name, GameObject parent, float width, float height, string title, float y = 40)
     {
         var card = Panel(name, parent, Place.Center(0, y, width, height), Cream, 36).GameObject;
+        // Soft shadows cost several blended layers on a software renderer: only dialogs get one.
+        card.GetComponent<Image>()!.ShadowColor = new Color(0, 0, 0, 0.25f);
         card.GetComponent<Image>()!.OutlineWidth = 6;
         card.GetComponent<Image>()!.OutlineColor = Soil;
         var bar = Panel("Title", card, Place.At(0.5f, 0, 0, 0, width * 0.62f, 96), Barn, 30).GameObject;
@@ -74,7 +75,6 @@ public static class MenuUi
         var image = o.AddComponent<Image>();
         image.Color = colour;
         image.CornerRadius = Math.Min(place.Size.Y / 2.4f, 34);
-        image.ShadowColor = new Color(0, 0, 0, 0.3f);
         var button = o.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         if (caption.Length > 0) Label(o, caption, Place.Stretch(8), textSize, IsLight(colour) ? Ink : Cream, bold: true);
