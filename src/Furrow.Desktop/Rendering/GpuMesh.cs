@@ -32,7 +32,22 @@ internal sealed class GpuMesh : IDisposable
         var ind = mesh.IndicesAs<ushort>();
         for (var i = 0; i < source.Indices.Length; i++) ind[i] = (ushort)source.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopies(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Drawing needs only the GPU buffers; the CPU arrays would double the memory of large merged
+    /// scenery. The indices stay: raylib draws a mesh without them as a plain triangle list.
+    /// </summary>
+    private static unsafe void FreeCpuCopies(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = mesh.Normals = mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 
     public void Dispose()

@@ -15,6 +15,8 @@ public sealed class SceneRenderer : IDisposable
 {
     /// <summary>Copies of one mesh and material above which one instanced draw replaces many.</summary>
     private const int InstanceThreshold = 6;
+    /// <summary>Metres beyond which meshes with a simpler stand-in draw that instead.</summary>
+    public const float LodDistance = 60f;
 
     private readonly LitShader lit = new(instanced: false);
     private readonly LitShader instanced = new(instanced: true);
@@ -25,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShadowMap shadows = new();
     private readonly Dictionary<(EngineMesh, EngineMaterial), List<Matrix4x4>> groups = new();
     private readonly List<MeshRenderer> transparent = new();
+    private readonly List<(float Distance, StaticBatch Batch)> visible = new();
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private Texture2D white;
 
@@ -53,20 +56,20 @@ public sealed class SceneRenderer : IDisposable
         var sunColor = sun is null ? new Furrow.Engine.Graphics.Color(1, 1, 1) : sun.Color * new Furrow.Engine.Graphics.Color(sun.Intensity, sun.Intensity, sun.Intensity);
 
         var castShadows = host.Device.QualityLevel >= 1 && sun is { CastShadows: true };
-        Matrix4x4? lightMatrix = castShadows ? shadows.Render(view, sunDir, statics.Batches, world.Renderers.Items, meshes) : null;
+        Matrix4x4? lightMatrix = castShadows ? shadows.Render(view, sunDir, world.StaticVersion, statics.Batches, world.Renderers.Items, meshes) : null;
 
         view.Begin();
-        sky.Draw(view, env, sunDir, sunColor);
         foreach (var shader in new[] { lit, instanced })
         {
             shader.SetFrame(sunDir, sunColor, env, view.Eye);
             shader.SetShadows(lightMatrix, shadows.DepthTexture, ShadowMap.Size);
         }
+        // Near to far, so the depth test spares the shading of what is hidden.
+        visible.Clear();
         foreach (var batch in statics.Batches)
-        {
-            if (!view.Frustum.Intersects(batch.Bounds)) continue;
-            DrawOne(batch.Mesh, batch.Material, Matrix4x4.Identity);
-        }
+            if (view.Frustum.Intersects(batch.Bounds)) visible.Add((Distance(batch.Bounds, view.Eye), batch));
+        visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (distance, batch) in visible) DrawOne(distance > LodDistance ? batch.Far : batch.Near, batch.Material, Matrix4x4.Identity);
         CollectMoving(world, view);
         foreach (var ((mesh, material), list) in groups)
         {
@@ -77,6 +80,8 @@ public sealed class SceneRenderer : IDisposable
                 foreach (var m in list) DrawOne(gpu, material, m);
             list.Clear();
         }
+        // The sky goes behind everything drawn so far, so only the pixels it shows are shaded.
+        sky.Draw(view, env, sunDir, sunColor);
         foreach (var r in transparent) DrawOne(meshes.Get(r.Mesh!), r.Material, r.Transform.LocalToWorld);
         effects.Draw(world, view);
         ViewSetup.End();
@@ -90,7 +95,9 @@ public sealed class SceneRenderer : IDisposable
         {
             if (r.Static || r.Mesh is not { } mesh) continue;
             var toWorld = r.Transform.LocalToWorld;
-            if (!view.Frustum.Intersects(mesh.Bounds.Transformed(toWorld))) continue;
+            var bounds = mesh.Bounds.Transformed(toWorld);
+            if (!view.Frustum.Intersects(bounds)) continue;
+            if (mesh.Lod is { } far && Distance(bounds, view.Eye) > LodDistance) mesh = far;
             if (r.Material.Transparent)
             {
                 transparent.Add(r);
@@ -102,6 +109,9 @@ public sealed class SceneRenderer : IDisposable
         // Back to front, so blending reads right.
         transparent.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, view.Eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, view.Eye)));
     }
+
+    /// <summary>How far <paramref name="eye"/> is from the nearest point of the box.</summary>
+    private static float Distance(Bounds b, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, b.Min, b.Max), eye);
 
     private Texture2D TextureOf(EngineMaterial m) => m.MainTexture is { } t ? Textures.Get(t) : white;
 

@@ -41,7 +41,9 @@ internal static class Shaders
     /// <summary>One draw for many copies: the model matrix comes per instance.</summary>
     public const string InstancedVertex = VertexCommon + """
 
-        in mat4 instanceTransform;
+        // Clear of the locations raylib binds (0 to 7): a mesh's vertex array keeps the per-instance
+        // rate of these slots after an instanced draw, which would garble its next plain draw.
+        layout(location = 8) in mat4 instanceTransform;
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
@@ -72,6 +74,7 @@ internal static class Shaders
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
         uniform int unlit;
+        uniform int textured;
         uniform int shadows;
         uniform float shadowTexel;
         out vec4 finalColor;
@@ -81,15 +84,18 @@ internal static class Shaders
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.0025 * (1.0 - facing), 0.0008);
+            // Four taps half a texel apart: soft enough edges for a quarter of the cost of a 3x3 kernel.
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            for (int x = 0; x < 2; x++)
+                for (int y = 0; y < 2; y++)
+                    lit += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 1.0;
+            return lit * 0.25;
         }
 
         void main() {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // Most surfaces are vertex-coloured only: skip the texture fetch for them.
+            vec4 albedo = colDiffuse * fragColor;
+            if (textured == 1) albedo *= texture(texture0, fragTexCoord);
             if (albedo.a < 0.02) discard;
             vec3 color = albedo.rgb;
             if (unlit == 0) {
@@ -114,7 +120,8 @@ internal static class Shaders
         out vec3 direction;
         void main() {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // On the far plane: drawn after the scenery, it fills only what nothing covers.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 
@@ -147,7 +154,9 @@ internal static class Shaders
     public const string DepthInstancedVertex = """
         #version 330
         in vec3 vertexPosition;
-        in mat4 instanceTransform;
+        // Clear of the locations raylib binds (0 to 7): a mesh's vertex array keeps the per-instance
+        // rate of these slots after an instanced draw, which would garble its next plain draw.
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 matView;
         uniform mat4 matProjection;
         void main() { gl_Position = matProjection * matView * instanceTransform * vec4(vertexPosition, 1.0); }

@@ -6,67 +6,90 @@ using Material = Raylib_cs.Material;
 namespace Furrow.Desktop.Rendering;
 
 /// <summary>
-/// The sun's depth map over the ground in front of the camera: an orthographic view along the
-/// sun, snapped to whole texels so edges do not crawl as the camera moves.
+/// The sun's depth map over the ground around the camera: an orthographic view along the sun.
+/// Static scenery is drawn into a cached map only when the camera has moved a few metres (the
+/// square is snapped to a coarse grid) or the scenery changed; each frame copies that and adds
+/// the moving casters.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
     /// <summary>Half the side of the shadowed square, in metres.</summary>
-    private const float Radius = 48f;
+    private const float Radius = 44f;
+    /// <summary>Metres the square's centre moves in steps of, so the static map is seldom redrawn.</summary>
+    private const float Snap = 8f;
+    private const int DepthBufferBit = 0x100;
 
-    private readonly uint framebuffer;
-    private readonly Shader depth;
-    private Material material;
+    private readonly (uint Framebuffer, uint Depth) cached, live;
+    private readonly Shader depth, depthInstanced;
+    private readonly Dictionary<Furrow.Engine.Rendering.Mesh, List<Matrix4x4>> casters = new(ReferenceEqualityComparer.Instance);
+    private Material material, instancedMaterial;
+    private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
+    private Vector3 cachedFocus = new(float.NaN);
+    private int cachedStaticVersion = -1;
+    private Vector3 cachedSun;
 
     public ShadowMap()
     {
-        framebuffer = Rlgl.LoadFramebuffer();
-        DepthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer);
-        Rlgl.DisableFramebuffer();
-        if (!complete) throw new InvalidOperationException("the shadow framebuffer is not complete on this graphics driver");
+        cached = Target();
+        live = Target();
         depth = ShaderLoader.Load(Shaders.DepthVertex, Shaders.DepthFragment, "shadow depth");
         material = Raylib.LoadMaterialDefault();
         material.Shader = depth;
+        depthInstanced = ShaderLoader.Load(Shaders.DepthInstancedVertex, Shaders.DepthFragment, "instanced shadow depth");
+        depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthInstanced, "instanceTransform");
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = depthInstanced;
     }
 
-    public uint DepthTexture { get; }
+    public uint DepthTexture => live.Depth;
 
     /// <summary>Renders the casters into the map and returns the sun's view-projection in raylib order.</summary>
-    public Matrix4x4 Render(ViewSetup view, Vector3 sunDir, IReadOnlyList<StaticBatch> batches, IReadOnlyList<MeshRenderer> renderers, GpuMeshCache meshes)
+    public Matrix4x4 Render(ViewSetup view, Vector3 sunDir, int staticVersion, IReadOnlyList<StaticBatch> batches, IReadOnlyList<MeshRenderer> renderers, GpuMeshCache meshes)
     {
-        var focus = view.Eye + new Vector3(view.Forward.X, 0, view.Forward.Z) * (Radius * 0.6f);
+        var ahead = view.Eye + new Vector3(view.Forward.X, 0, view.Forward.Z) * (Radius * 0.45f);
+        var focus = new Vector3(MathF.Round(ahead.X / Snap) * Snap, 0, MathF.Round(ahead.Z / Snap) * Snap);
         var up = MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var lightView = Matrix4x4.CreateLookAt(Vector3.Zero, sunDir, up);
-        // Snap the focus to the texel grid in light space.
-        var texel = 2 * Radius / Size;
-        var f = Vector3.Transform(focus, lightView);
-        f = new Vector3(MathF.Round(f.X / texel) * texel, MathF.Round(f.Y / texel) * texel, f.Z);
-        var projection = Matrix4x4.CreateOrthographicOffCenter(f.X - Radius, f.X + Radius, f.Y - Radius, f.Y + Radius, -f.Z - 150f, -f.Z + 150f);
+        var lightView = Matrix4x4.CreateLookAt(focus, focus + sunDir, up);
+        var projection = Matrix4x4.CreateOrthographicOffCenter(-Radius, Radius, -Radius, Radius, -150f, 150f);
         var lightVP = lightView * projection;
         var frustum = new Frustum(lightVP);
 
         Rlgl.DrawRenderBatchActive();
         var (savedProjection, savedModelView) = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(lightView));
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        foreach (var b in batches)
-            if (b.CastShadows && frustum.Intersects(b.Bounds))
-                foreach (var part in b.Mesh.Parts) Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+        if (focus != cachedFocus || staticVersion != cachedStaticVersion || sunDir != cachedSun)
+        {
+            (cachedFocus, cachedStaticVersion, cachedSun) = (focus, staticVersion, sunDir);
+            Begin(cached.Framebuffer);
+            foreach (var b in batches)
+                if (b.CastShadows && frustum.Intersects(b.Bounds))
+                    foreach (var part in b.Near.Parts) Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.BindFramebuffer(0x8CA8, cached.Framebuffer); // read
+        Rlgl.BindFramebuffer(0x8CA9, live.Framebuffer);   // draw
+        NativeRlgl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        Begin(live.Framebuffer, clear: false);
+        // Moving casters go in one instanced draw per mesh: a draw call costs more here than its triangles.
         foreach (var r in renderers)
         {
             if (r.Static || !r.CastShadows || r.Mesh is not { } mesh || r.Material.Transparent) continue;
             var toWorld = r.Transform.LocalToWorld;
             if (!frustum.Intersects(mesh.Bounds.Transformed(toWorld))) continue;
-            foreach (var part in meshes.Get(mesh).Parts) Raylib.DrawMesh(part, material, Matrix4x4.Transpose(toWorld));
+            if (!casters.TryGetValue(mesh, out var list)) casters[mesh] = list = new List<Matrix4x4>();
+            list.Add(Matrix4x4.Transpose(toWorld));
+        }
+        foreach (var (mesh, list) in casters)
+        {
+            if (list.Count == 0) continue;
+            if (instanceBuffer.Length < list.Count) instanceBuffer = new Matrix4x4[list.Count * 2];
+            list.CopyTo(instanceBuffer);
+            foreach (var part in meshes.Get(mesh).Parts) Raylib.DrawMeshInstanced(part, instancedMaterial, instanceBuffer, list.Count);
+            list.Clear();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
@@ -77,11 +100,35 @@ internal sealed unsafe class ShadowMap : IDisposable
         return Matrix4x4.Transpose(lightVP);
     }
 
+    private static void Begin(uint framebuffer, bool clear = true)
+    {
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.Viewport(0, 0, Size, Size);
+        if (clear) Rlgl.ClearScreenBuffers();
+    }
+
+    private static (uint, uint) Target()
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var texture = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete) throw new InvalidOperationException("the shadow framebuffer is not complete on this graphics driver");
+        return (framebuffer, texture);
+    }
+
     public void Dispose()
     {
         Raylib.MemFree(material.Maps);
+        Raylib.MemFree(instancedMaterial.Maps);
         Raylib.UnloadShader(depth);
-        Rlgl.UnloadTexture(DepthTexture);
-        Rlgl.UnloadFramebuffer(framebuffer);
+        Raylib.UnloadShader(depthInstanced);
+        foreach (var (framebuffer, texture) in new[] { cached, live })
+        {
+            Rlgl.UnloadTexture(texture);
+            Rlgl.UnloadFramebuffer(framebuffer);
+        }
     }
 }

@@ -6,7 +6,7 @@ using EngineColor = Furrow.Engine.Graphics.Color;
 
 namespace Furrow.Desktop.Rendering;
 
-/// <summary>A sphere around the eye, drawn first without depth, shaded from horizon to zenith with a sun glow.</summary>
+/// <summary>A sphere around the eye on the far plane, shaded from horizon to zenith with a sun glow.</summary>
 internal sealed unsafe class SkyDome : IDisposable
 {
     private readonly Shader shader;
@@ -31,7 +31,7 @@ internal sealed unsafe class SkyDome : IDisposable
         Raylib.SetShaderValue(shader, sunColor, Rgb(sun), ShaderUniformDataType.Vec3);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        var scale = view.Far * 0.9f;
+        var scale = view.Far * 0.5f;
         var m = Matrix4x4.Transpose(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(view.Eye));
         foreach (var part in mesh.Parts) Raylib.DrawMesh(part, material, m);
         Rlgl.EnableBackfaceCulling();

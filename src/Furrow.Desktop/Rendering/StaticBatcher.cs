@@ -11,7 +11,7 @@ namespace Furrow.Desktop.Rendering;
 internal sealed class StaticBatcher : IDisposable
 {
     /// <summary>Metres per side of the squares scenery is grouped by.</summary>
-    public const float CellSize = 48f;
+    public const float CellSize = 32f;
 
     private readonly List<StaticBatch> batches = new();
     private int builtVersion = -1;
@@ -25,19 +25,32 @@ internal sealed class StaticBatcher : IDisposable
         builtFor = world;
         builtVersion = world.StaticVersion;
         Clear();
-        var groups = new Dictionary<(Material, bool, int, int), MeshBuilder>();
-        var bounds = new Dictionary<(Material, bool, int, int), Bounds>();
+        // Grouped first and merged one group at a time, so only one group's vertex lists exist at once.
+        var groups = new Dictionary<(Material Material, bool Shadows, int X, int Z), List<MeshRenderer>>();
         foreach (var r in world.Renderers.Items)
         {
-            if (!r.Static || r.Mesh is not { } mesh) continue;
-            var wb = r.WorldBounds;
-            var key = (r.Material, r.CastShadows, (int)MathF.Floor(wb.Center.X / CellSize), (int)MathF.Floor(wb.Center.Z / CellSize));
-            if (!groups.TryGetValue(key, out var b)) groups[key] = b = new MeshBuilder();
-            b.Add(mesh, r.Transform.LocalToWorld, Color.White);
-            bounds[key] = bounds.GetValueOrDefault(key, Bounds.Empty).Encapsulate(wb);
+            if (!r.Static || r.Mesh is null) continue;
+            var c = r.WorldBounds.Center;
+            var key = (r.Material, r.CastShadows, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
+            list.Add(r);
         }
-        foreach (var (key, b) in groups)
-            batches.Add(new StaticBatch(key.Item1, GpuMesh.Upload(b.Build($"Static {key.Item1.Name} {key.Item3},{key.Item4}")), bounds[key], key.Item2));
+        foreach (var (key, members) in groups)
+        {
+            var name = $"Static {key.Material.Name} {key.X},{key.Z}";
+            var bounds = Bounds.Empty;
+            foreach (var r in members) bounds = bounds.Encapsulate(r.WorldBounds);
+            var near = GpuMesh.Upload(Merge(members, far: false).Build(name));
+            var far = members.Any(r => r.Mesh!.Lod is not null) ? GpuMesh.Upload(Merge(members, far: true).Build(name + " far")) : near;
+            batches.Add(new StaticBatch(key.Material, near, far, bounds, key.Shadows));
+        }
+    }
+
+    private static MeshBuilder Merge(List<MeshRenderer> members, bool far)
+    {
+        var b = new MeshBuilder();
+        foreach (var r in members) b.Add(far ? r.Mesh!.Lod ?? r.Mesh! : r.Mesh!, r.Transform.LocalToWorld, Color.White);
+        return b;
     }
 
     private void Clear()

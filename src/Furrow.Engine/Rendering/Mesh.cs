@@ -35,6 +35,12 @@ public sealed class Mesh
     public Vector2[] Uvs { get; }
     public int[] Indices { get; }
     public Bounds Bounds { get; }
+
+    /// <summary>
+    /// A simpler stand-in drawn when the mesh is far from the camera (a few primitives for a
+    /// tree); null draws this mesh at every distance.
+    /// </summary>
+    public Mesh? Lod { get; init; }
     public int VertexCount => Vertices.Length;
     public int TriangleCount => Indices.Length / 3;
 }

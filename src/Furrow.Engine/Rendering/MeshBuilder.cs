@@ -83,8 +83,9 @@ public sealed class MeshBuilder
     public MeshBuilder Plane(Vector3 center, Vector2 size, Color color, Quaternion? rotation = null) =>
         Add(Primitives.Plane(), center, new Vector3(size.X, 1, size.Y), color, rotation);
 
-    public Mesh Build(string name) =>
-        new(name, vertices.ToArray(), normals.ToArray(), colors.ToArray(), uvs.ToArray(), indices.ToArray());
+    /// <summary>The mesh so far; <paramref name="lod"/> is its stand-in for far away.</summary>
+    public Mesh Build(string name, Mesh? lod = null) =>
+        new(name, vertices.ToArray(), normals.ToArray(), colors.ToArray(), uvs.ToArray(), indices.ToArray()) { Lod = lod };
 
     /// <summary>The six faces of a unit cube, each with its own normal.</summary>
     internal MeshBuilder AddBoxFaces()

@@ -14,16 +14,19 @@ public static class ArtMeshes
     private static readonly Lazy<Mesh> FenceMesh = new(BuildFence);
     private static readonly Lazy<Mesh> OakMesh = new(() => BuildTree(pine: false));
     private static readonly Lazy<Mesh> PineMesh = new(() => BuildTree(pine: true));
-    private static readonly Lazy<Mesh> HayMesh = new(() => new MeshBuilder().Cylinder(new Vector3(0, 0.6f, 0), 0.6f, 1.2f, Palette.Hay, Turn(0, 0, 90), 12).Build("Hay bale"));
+    private static readonly Lazy<Mesh> HayMesh = new(() => new MeshBuilder().Cylinder(new Vector3(0, 0.6f, 0), 0.6f, 1.2f, Palette.Hay, Turn(0, 0, 90), 12)
+        .Build("Hay bale", Far(b => b.Cylinder(new Vector3(0, 0.6f, 0), 0.6f, 1.2f, Palette.Hay, Turn(0, 0, 90), 5))));
     private static readonly Lazy<Mesh> CrateMesh = new(BuildCrate);
     private static readonly Lazy<Mesh> TractorBodyMesh = new(BuildTractorBody);
     private static readonly Lazy<Mesh> HarvesterBodyMesh = new(BuildHarvesterBody);
     private static readonly Lazy<Mesh> TrolleyMesh = new(BuildTrolley);
     private static readonly Lazy<Mesh> WellMesh = new(BuildWell);
-    private static readonly Lazy<Mesh> RockMesh = new(() => new MeshBuilder().Sphere(new Vector3(0, 0.25f, 0), new Vector3(0.6f, 0.4f, 0.5f), Palette.Stone, Turn(0, 30, 0), 6).Build("Rock"));
+    private static readonly Lazy<Mesh> RockMesh = new(() => new MeshBuilder().Sphere(new Vector3(0, 0.25f, 0), new Vector3(0.6f, 0.4f, 0.5f), Palette.Stone, Turn(0, 30, 0), 6)
+        .Build("Rock", Far(b => b.Sphere(new Vector3(0, 0.25f, 0), new Vector3(0.6f, 0.4f, 0.5f), Palette.Stone, Turn(0, 30, 0), 4))));
     private static readonly Lazy<Mesh> BushMesh = new(() => new MeshBuilder()
         .Sphere(new Vector3(0, 0.45f, 0), new Vector3(0.7f, 0.55f, 0.7f), Palette.Leaves, null, 7)
-        .Sphere(new Vector3(0.45f, 0.35f, 0.2f), new Vector3(0.45f, 0.4f, 0.45f), Palette.LeavesLight, null, 6).Build("Bush"));
+        .Sphere(new Vector3(0.45f, 0.35f, 0.2f), new Vector3(0.45f, 0.4f, 0.45f), Palette.LeavesLight, null, 6)
+        .Build("Bush", Far(b => b.Sphere(new Vector3(0.15f, 0.45f, 0.05f), new Vector3(0.8f, 0.55f, 0.75f), Palette.Leaves, null, 5))));
 
     public static Mesh Barn => BarnMesh.Value;
     /// <summary>One 3-metre fence section along +X, from x = 0 to 3.</summary>
@@ -45,7 +48,10 @@ public static class ArtMeshes
         new MeshBuilder()
             .Cylinder(Vector3.Zero, radius, width, Palette.Tyre, Turn(0, 0, 90), 14)
             .Cylinder(Vector3.Zero, radius * 0.55f, width * 1.06f, Palette.Hub, Turn(0, 0, 90), 10)
-            .Build("Wheel");
+            .Build("Wheel", Far(f => f.Cylinder(Vector3.Zero, radius, width, Palette.Tyre, Turn(0, 0, 90), 6)));
+
+    /// <summary>The far-away stand-in built by <paramref name="build"/>.</summary>
+    private static Mesh Far(Func<MeshBuilder, MeshBuilder> build) => build(new MeshBuilder()).Build("Far");
 
     public static Quaternion Turn(float pitch, float yaw, float roll) => Engine.MathUtil.FromEuler(new Vector3(pitch, yaw, roll));
 
@@ -85,7 +91,9 @@ public static class ArtMeshes
         foreach (var x in new[] { -w / 2, w / 2 })
             foreach (var z in new[] { -d / 2, d / 2 })
                 b.Box(new Vector3(x, wall / 2 + 0.3f, z), new Vector3(0.25f, wall, 0.25f), Palette.Trim);
-        return b.Build("Barn");
+        return b.Build("Barn", Far(f => f
+            .Box(new Vector3(0, wall / 2 + 0.3f, 0), new Vector3(w, wall, d), Palette.BarnRed)
+            .Cylinder(new Vector3(0, wall + 0.3f, 0), w / 2 + 0.4f, d + 1f, Palette.Roof, Turn(90, 0, 0), 4)));
     }
 
     private static Mesh BuildFence()
@@ -95,7 +103,7 @@ public static class ArtMeshes
             b.Box(new Vector3(x, 0.55f, 0), new Vector3(0.14f, 1.1f, 0.14f), Palette.Wood);
         foreach (var y in new[] { 0.45f, 0.85f })
             b.Box(new Vector3(1.5f, y, 0.06f), new Vector3(3.1f, 0.12f, 0.05f), Palette.FenceWood);
-        return b.Build("Fence");
+        return b.Build("Fence", Far(f => f.Box(new Vector3(1.5f, 0.65f, 0.04f), new Vector3(3.1f, 0.5f, 0.08f), Palette.FenceWood).Box(new Vector3(0, 0.55f, 0), new Vector3(0.14f, 1.1f, 0.14f), Palette.Wood)));
     }
 
     private static Mesh BuildTree(bool pine)
@@ -115,7 +123,9 @@ public static class ArtMeshes
             b.Sphere(new Vector3(0.8f, 2.7f, 0.5f), new Vector3(1.1f, 1f, 1.1f), Palette.LeavesLight, Turn(0, 30, 0), 7);
             b.Sphere(new Vector3(-0.7f, 3.7f, -0.4f), new Vector3(1.0f, 0.9f, 1.0f), Palette.LeavesLight, null, 7);
         }
-        return b.Build(pine ? "Pine" : "Oak");
+        return b.Build(pine ? "Pine" : "Oak", Far(f => pine
+            ? f.Box(new Vector3(0, 0.8f, 0), new Vector3(0.4f, 1.6f, 0.4f), Palette.Trunk).Cone(new Vector3(0, 3.3f, 0), 1.6f, 4.6f, Palette.Pine, null, 5)
+            : f.Box(new Vector3(0, 1.1f, 0), new Vector3(0.5f, 2.2f, 0.5f), Palette.Trunk).Sphere(new Vector3(0, 3.2f, 0), new Vector3(1.9f, 1.6f, 1.9f), Palette.Leaves, null, 5)));
     }
 
     private static Mesh BuildCrate()
@@ -123,7 +133,7 @@ public static class ArtMeshes
         var b = new MeshBuilder().Box(new Vector3(0, 0.4f, 0), new Vector3(0.8f, 0.8f, 0.8f), Palette.Wood);
         foreach (var y in new[] { 0.05f, 0.75f })
             b.Box(new Vector3(0, y, 0), new Vector3(0.84f, 0.1f, 0.84f), Palette.FenceWood);
-        return b.Build("Crate");
+        return b.Build("Crate", Far(f => f.Box(new Vector3(0, 0.4f, 0), new Vector3(0.8f, 0.8f, 0.8f), Palette.Wood)));
     }
 
     private static Mesh BuildWell()
@@ -133,7 +143,7 @@ public static class ArtMeshes
         b.Cylinder(new Vector3(0, 0.88f, 0), 0.72f, 0.05f, Palette.Water, null, 10);
         foreach (var x in new[] { -0.8f, 0.8f }) b.Box(new Vector3(x, 1.4f, 0), new Vector3(0.12f, 1.9f, 0.12f), Palette.Wood);
         b.Cone(new Vector3(0, 2.6f, 0), 1.3f, 0.8f, Palette.Roof, Turn(0, 45, 0), 4);
-        return b.Build("Well");
+        return b.Build("Well", Far(f => f.Cylinder(new Vector3(0, 0.45f, 0), 0.9f, 0.9f, Palette.Stone, null, 5).Cone(new Vector3(0, 2.6f, 0), 1.3f, 0.8f, Palette.Roof, Turn(0, 45, 0), 4)));
     }
 
     private static Mesh BuildTractorBody()
@@ -155,7 +165,9 @@ public static class ArtMeshes
         b.Box(new Vector3(0, 2.1f, -0.57f), new Vector3(1.15f, 1.45f, 1.35f), Palette.Glass);
         b.Box(new Vector3(0, 2.92f, -0.57f), new Vector3(1.45f, 0.14f, 1.7f), g);
         b.Box(new Vector3(0, 0.62f, -1.6f), new Vector3(0.5f, 0.2f, 0.35f), Palette.Metal);     // hitch
-        return b.Build("Tractor body");
+        return b.Build("Tractor body", Far(f => f
+            .Box(new Vector3(0, 1.2f, 0.6f), new Vector3(1.05f, 1.0f, 2.6f), Palette.TractorGreen)
+            .Box(new Vector3(0, 2.1f, -0.57f), new Vector3(1.3f, 1.7f, 1.5f), Palette.Glass)));
     }
 
     private static Mesh BuildHarvesterBody()
@@ -170,7 +182,10 @@ public static class ArtMeshes
         b.Cylinder(new Vector3(0, 1.05f, 3.3f), 0.35f, 4.4f, Palette.BarnRed, Turn(0, 0, 90), 8); // reel
         b.Box(new Vector3(0, 1.6f, 2.0f), new Vector3(1.2f, 0.6f, 1.0f), y);                     // feeder
         b.Cylinder(new Vector3(-1.5f, 3.4f, -1.6f), 0.18f, 2.6f, Palette.Metal, Turn(0, 0, 70), 6); // unloading pipe
-        return b.Build("Harvester body");
+        return b.Build("Harvester body", Far(f => f
+            .Box(new Vector3(0, 2.0f, -0.5f), new Vector3(2.5f, 2.1f, 5.0f), Palette.HarvesterYellow)
+            .Box(new Vector3(0, 1.0f, 3.0f), new Vector3(4.6f, 0.7f, 1.3f), Palette.HarvesterYellow)
+            .Box(new Vector3(0, 3.6f, 1.1f), new Vector3(1.5f, 1.3f, 1.5f), Palette.Glass)));
     }
 
     private static Mesh BuildTrolley()
@@ -181,6 +196,6 @@ public static class ArtMeshes
         foreach (var z in new[] { -1.78f, 1.78f }) b.Box(new Vector3(0, 1.35f, z), new Vector3(2.1f, 0.6f, 0.08f), Palette.BarnRed);
         b.Box(new Vector3(0, 0.75f, 0), new Vector3(0.25f, 0.3f, 3.2f), Palette.Dark);
         b.Box(new Vector3(0, 0.62f, 2.35f), new Vector3(0.15f, 0.12f, 1.2f), Palette.Metal);      // drawbar
-        return b.Build("Trolley");
+        return b.Build("Trolley", Far(f => f.Box(new Vector3(0, 1.2f, 0), new Vector3(2.1f, 0.55f, 3.6f), Palette.BarnRed)));
     }
 }
