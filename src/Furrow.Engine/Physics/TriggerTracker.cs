@@ -47,7 +47,7 @@ internal sealed class TriggerTracker
                 current.Add(key, a, b);
                 int ea = Whole(a), eb = Whole(b);
                 var wholeKey = Key(ea, eb);
-                if (!currentWhole.Contains(wholeKey)) currentWhole.Add(wholeKey, ea < eb ? a : b, ea < eb ? b : a);
+                if (!currentWhole.Contains(wholeKey)) currentWhole.Add(wholeKey, SpeakerFor(ea < eb ? a : b), SpeakerFor(ea < eb ? b : a));
             }
         }
 
@@ -92,6 +92,18 @@ internal sealed class TriggerTracker
     }
 
     private static int Whole(Collider c) => c.AttachedRigidBody?.PairId ?? c.Id;
+
+    /// <summary>
+    /// The collider that stands for a body towards others: one on the body's own object when it has
+    /// one, so that the other side sees the body's name and tag rather than a part's.
+    /// </summary>
+    private static Collider SpeakerFor(Collider c)
+    {
+        if (c.AttachedRigidBody is not { } rb || c.GameObject == rb.GameObject) return c;
+        foreach (var own in rb.Colliders)
+            if (own.GameObject == rb.GameObject) return own;
+        return c;
+    }
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 

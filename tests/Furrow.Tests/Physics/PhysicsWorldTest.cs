@@ -195,7 +195,9 @@ public class PhysicsWorldTest
                 hull.Size = new Vector3(1, 0.5f, 0.5f);
                 hull.Center = new Vector3(0, 0, z);
             }
+            // A sensor reaching further ahead than the hull: the volume still sees the cart, not the sensor.
             var sensor = new GameObject("Sensor", cart.Transform);
+            sensor.Transform.LocalPosition = new Vector3(0.6f, 0, 0);
             var own = sensor.AddComponent<SphereCollider>();
             own.Radius = 0.4f;
             own.IsTrigger = true;
@@ -206,18 +208,19 @@ public class PhysicsWorldTest
             rb.Velocity = new Vector3(5, 0, 0);
             body = cart.AddComponent<TriggerCounter>();
         });
-        var inside = 0;
+        int inside = 0, sensorInside = 0;
         for (var i = 0; i < 140; i++)
         {
             host.StepFrame();
-            if (MathF.Abs(rb.Transform.Position.X) < 1.5f) inside++;
+            var x = rb.Transform.Position.X;
+            // The cart overlaps from its sensor's front (x + 1.0) to its hull's back (x - 0.5).
+            if (x + 1.0f > -1f && x - 0.5f < 1f) inside++;
+            if (MathF.Abs(x + 0.6f) < 1.4f) sensorInside++;
         }
         Assert.Equal((1, inside, 1), (volume.Enters, volume.Stays, volume.Exits));
         Assert.Equal((1, inside, 1), (body.Enters, body.Stays, body.Exits));
         Assert.Equal(new[] { "enter Cart", "exit Cart" }, volume.Log);
-        // The sensor (radius 0.4) is inside for a shorter stretch than the hull (half length 0.5).
-        Assert.Equal(1, part.Enters);
-        Assert.InRange(part.Stays, inside - 3, inside - 1);
+        Assert.Equal((1, sensorInside, 1), (part.Enters, part.Stays, part.Exits));
     }
 
     [Fact]
