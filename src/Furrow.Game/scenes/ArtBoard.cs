@@ -18,17 +18,18 @@ public static class ArtBoard
 
     public static void Build(Scene scene)
     {
+        // The widgets take the left and right edges, so the farm is framed a little left of centre.
         var cameraObj = new GameObject("Main Camera");
-        cameraObj.Transform.Position = new Vector3(-4, 9, -26);
-        cameraObj.Transform.LookAt(new Vector3(2, 1.5f, 4));
-        cameraObj.AddComponent(new Camera { FieldOfView = 50, FarClip = 400 });
+        cameraObj.Transform.Position = new Vector3(-1, 8.5f, -27);
+        cameraObj.Transform.LookAt(new Vector3(3.5f, 1.2f, 6));
+        cameraObj.AddComponent(new Camera { FieldOfView = 48, FarClip = 400 });
 
         var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathUtil.FromEuler(new Vector3(50, -35, 0));
+        sun.Transform.Rotation = MathUtil.FromEuler(new Vector3(48, -40, 0));
         sun.AddComponent<Light>();
         new GameObject("Environment").AddComponent<RenderEnvironment>();
 
-        ArtKit.Ground(new Vector2(240, 240));
+        ArtKit.Ground(new Vector2(260, 260));
         Yard();
         Primitives();
         Vehicles();
@@ -37,30 +38,32 @@ public static class ArtBoard
 
     private static void Yard()
     {
-        ArtKit.Barn(new Vector3(14, 0, 18), yaw: 200);
-        ArtKit.Field(new Vector3(-16, 0, 14), new Vector2(14, 18), rows: 12);
-        ArtKit.Field(new Vector3(-16, 0, 36), new Vector2(14, 18), rows: 12, crop: Palette.Crop);
-        ArtKit.Field(new Vector3(2, 0, 36), new Vector2(14, 18), rows: 12, crop: Palette.Wheat);
-        var pond = ArtKit.Pond(new Vector3(20, 0, -4), new Vector2(10, 7));
+        ArtKit.Barn(new Vector3(9, 0, 24), yaw: 195);
+        ArtKit.Field(new Vector3(-13, 0, 22), new Vector2(12, 16), rows: 10);
+        ArtKit.Field(new Vector3(-13, 0, 41), new Vector2(12, 16), rows: 10, crop: Palette.Crop);
+        ArtKit.Field(new Vector3(3, 0, 44), new Vector2(14, 12), rows: 12, crop: Palette.Wheat);
+        var pond = ArtKit.Pond(new Vector3(-9, 0, 3), new Vector2(9, 6));
         pond.AddComponent(new TextureScroller { Material = ArtKit.Water });
-        ArtKit.Road(new Vector3(-6, 0, -40), new Vector3(-6, 0, 60), width: 5);
-        ArtKit.Fence(new Vector3(-24, 0, 4), new Vector3(-9, 0, 4));
-        ArtKit.Fence(new Vector3(-9, 0, 4), new Vector3(-9, 0, 46));
-        ArtKit.Fence(new Vector3(4, 0, 4), new Vector3(26, 0, 4));
+        ArtKit.Road(new Vector3(-2, 0, -40), new Vector3(-2, 0, 16), width: 4.5f);
+        ArtKit.Road(new Vector3(-2, 0, 16), new Vector3(9, 0, 17), width: 4.5f);
+        ArtKit.Fence(new Vector3(-20, 0, 13), new Vector3(-6, 0, 13));
+        ArtKit.Fence(new Vector3(-6, 0, 13), new Vector3(-6, 0, 50));
+        ArtKit.Fence(new Vector3(2, 0, 11), new Vector3(20, 0, 11));
         foreach (var (x, z, pine, s) in new (float, float, bool, float)[]
         {
-            (24, 30, false, 1.2f), (30, 22, true, 1.1f), (-30, 26, false, 1.0f), (-32, 10, true, 1.3f), (28, 8, false, 0.9f),
-            (-28, 44, true, 1.2f), (14, 44, false, 1.1f), (34, 36, true, 1.4f), (-38, 30, false, 1.3f), (8, 52, true, 1.2f),
+            (18, 30, false, 1.2f), (22, 20, true, 1.1f), (-24, 30, false, 1.0f), (-22, 8, true, 1.3f), (16, 4, false, 0.9f),
+            (-26, 48, true, 1.2f), (16, 46, false, 1.1f), (26, 40, true, 1.4f), (-34, 22, false, 1.3f), (6, 58, true, 1.2f),
+            (-8, 60, false, 1.3f), (30, 56, true, 1.5f), (-16, 66, true, 1.4f), (-15, -4, false, 0.8f), (12, -6, true, 0.9f),
         }) ArtKit.Tree(new Vector3(x, 0, z), pine, s);
-        foreach (var (x, z, yaw) in new (float, float, float)[] { (8, 12, 10), (9.5f, 12.6f, 80), (8.6f, 14, 40) })
+        foreach (var (x, z, yaw) in new (float, float, float)[] { (4, 16, 10), (5.5f, 16.8f, 80), (4.6f, 18.2f, 40) })
             ArtKit.Prop("Hay bale", ArtMeshes.HayBale, new Vector3(x, 0, z), yaw);
-        ArtKit.Prop("Well", ArtMeshes.Well, new Vector3(24, 0, 8));
-        foreach (var (x, z) in new (float, float)[] { (18, 8), (18.9f, 8.3f) }) ArtKit.Prop("Crate", ArtMeshes.Crate, new Vector3(x, 0, z), x * 20);
-        foreach (var (x, z) in new (float, float)[] { (-3, 6), (12, -2), (26, -10), (-12, -6) }) ArtKit.Prop("Bush", ArtMeshes.Bush, new Vector3(x, 0, z));
-        foreach (var (x, z) in new (float, float)[] { (15, -9), (25.5f, -1), (0, 20) }) ArtKit.Prop("Rock", ArtMeshes.Rock, new Vector3(x, 0, z), x * 13);
+        ArtKit.Prop("Well", ArtMeshes.Well, new Vector3(14, 0, 14));
+        foreach (var (x, z) in new (float, float)[] { (11, 13), (11.9f, 13.4f) }) ArtKit.Prop("Crate", ArtMeshes.Crate, new Vector3(x, 0, z), x * 20);
+        foreach (var (x, z) in new (float, float)[] { (-4, 7), (8, 0), (-13, 7), (3, 9) }) ArtKit.Prop("Bush", ArtMeshes.Bush, new Vector3(x, 0, z));
+        foreach (var (x, z) in new (float, float)[] { (-5, 1), (-12.5f, 0), (7, 5) }) ArtKit.Prop("Rock", ArtMeshes.Rock, new Vector3(x, 0, z), x * 13);
     }
 
-    /// <summary>The five primitives in a row on plinths, lit like everything else.</summary>
+    /// <summary>The five primitives in a row in front, lit like everything else.</summary>
     private static void Primitives()
     {
         Mesh[] meshes = [Engine.Rendering.Primitives.Box(), Engine.Rendering.Primitives.Cylinder(), Engine.Rendering.Primitives.Sphere(), Engine.Rendering.Primitives.Cone(), Engine.Rendering.Primitives.Plane()];
@@ -68,26 +71,26 @@ public static class ArtBoard
         for (var i = 0; i < meshes.Length; i++)
         {
             var obj = new GameObject(meshes[i].Name);
-            obj.Transform.Position = new Vector3(-10 + i * 2.6f, 0.9f, -10);
-            obj.Transform.LocalScale = new Vector3(1.4f);
+            obj.Transform.Position = new Vector3(-4.6f + i * 2.1f, meshes[i].Name == "Plane" ? 0.03f : 0.55f, -11);
+            obj.Transform.LocalScale = new Vector3(1.1f);
+            obj.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 20, 0));
             MeshRenderer.Attach(obj, meshes[i]).SetColor(colors[i]);
-            ArtKit.Prop("Plinth", ArtMeshes.Crate, new Vector3(-10 + i * 2.6f, -0.6f, -10), 0);
         }
     }
 
     private static void Vehicles()
     {
         var tractor = new GameObject("Tractor");
-        tractor.Transform.Position = new Vector3(1, 0, -6);
-        tractor.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 35, 0));
+        tractor.Transform.Position = new Vector3(3.5f, 0, -5);
+        tractor.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, -58, 0));
         ArtKit.Tractor(tractor);
         var trolley = new GameObject("Trolley");
-        trolley.Transform.Position = new Vector3(-1.4f, 0, -10.2f);
-        trolley.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 35, 0));
+        trolley.Transform.Position = new Vector3(7.6f, 0, -2.3f);
+        trolley.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, -58, 0));
         ArtKit.Trolley(trolley);
         var harvester = new GameObject("Harvester");
-        harvester.Transform.Position = new Vector3(6, 0, 26);
-        harvester.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 160, 0));
+        harvester.Transform.Position = new Vector3(0.5f, 0, 37);
+        harvester.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 150, 0));
         ArtKit.Harvester(harvester);
         var smoke = new GameObject("Exhaust", tractor.Transform);
         smoke.Transform.LocalPosition = new Vector3(0.3f, 2.5f, 1.35f);

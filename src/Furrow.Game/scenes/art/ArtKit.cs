@@ -57,7 +57,7 @@ public static class ArtKit
         return obj;
     }
 
-    /// <summary>A flat ground plane of grass with a darker checker of patches so it does not read as one flat sheet.</summary>
+    /// <summary>A flat ground plane of grass in patches of slightly different shades, so it does not read as one flat sheet.</summary>
     public static GameObject Ground(Vector2 size, float patch = 12f, Transform? parent = null)
     {
         var b = new MeshBuilder();
@@ -66,8 +66,10 @@ public static class ArtKit
             for (var j = 0; j < nz; j++)
             {
                 var c = new Vector3(-size.X / 2 + (i + 0.5f) * patch, 0, -size.Y / 2 + (j + 0.5f) * patch);
-                var shade = ((i * 7 + j * 13) % 5) / 4f;
-                b.Plane(c, new Vector2(patch, patch), Color.Lerp(Palette.Grass, Palette.GrassDark, shade * 0.6f));
+                // A hashed shade per patch: irregular, never a checkerboard.
+                var h = (uint)(i * 73856093 ^ j * 19349663) * 2654435761u;
+                var shade = (h >> 24) / 255f;
+                b.Plane(c, new Vector2(patch, patch), Color.Lerp(Palette.Grass, Palette.GrassDark, shade * 0.45f));
             }
         var obj = new GameObject("Ground", parent);
         MeshRenderer.Attach(obj, b.Build("Ground"), isStatic: true);

@@ -5,8 +5,8 @@ namespace Furrow.Game.Scenes.Art;
 /// <summary>The farm's colours: warm, slightly muted, so the scenes read as one place.</summary>
 public static class Palette
 {
-    public static readonly Color Grass = Color.FromHex("#7db257");
-    public static readonly Color GrassDark = Color.FromHex("#679a47");
+    public static readonly Color Grass = Color.FromHex("#7aab55");
+    public static readonly Color GrassDark = Color.FromHex("#5f9142");
     public static readonly Color Soil = Color.FromHex("#7b5335");
     public static readonly Color SoilDark = Color.FromHex("#5f3e27");
     public static readonly Color Crop = Color.FromHex("#93c447");
