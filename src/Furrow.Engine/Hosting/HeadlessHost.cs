@@ -6,6 +6,9 @@ public class HeadlessHost(HostOptions options, float frameTime = 1f / 60f, IDevi
     /// <summary>The real duration every frame is taken to last.</summary>
     public float FrameTime { get; set; } = frameTime;
 
+    // The frame time as written (0.02, not 0.0199999995), so that 0.5 s at 0.02 s is 25 frames, not 26.
+    private double DecimalFrameTime => (double)(decimal)FrameTime;
+
     /// <summary>Runs one frame.</summary>
     public void StepFrame() => RunFrame(FrameTime);
 
@@ -18,7 +21,7 @@ public class HeadlessHost(HostOptions options, float frameTime = 1f / 60f, IDevi
     /// <summary>Runs frames until <paramref name="seconds"/> of loop time have passed or a quit is asked for.</summary>
     public void RunFor(double seconds)
     {
-        var frames = (long)Math.Ceiling(seconds / FrameTime - 1e-9);
+        var frames = (long)Math.Ceiling(seconds / DecimalFrameTime - 1e-9);
         for (long i = 0; i < frames && !QuitRequested; i++) StepFrame();
     }
 
@@ -35,7 +38,7 @@ public class HeadlessHost(HostOptions options, float frameTime = 1f / 60f, IDevi
     /// <summary>Runs until a condition holds; false when <paramref name="maxSeconds"/> pass first.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds)
     {
-        var frames = (long)Math.Ceiling(maxSeconds / FrameTime);
+        var frames = (long)Math.Ceiling(maxSeconds / DecimalFrameTime - 1e-9);
         for (long i = 0; i < frames; i++)
         {
             if (condition()) return true;

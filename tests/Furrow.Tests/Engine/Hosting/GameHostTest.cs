@@ -4,6 +4,20 @@ namespace Furrow.Tests.Engine.Hosting;
 
 public class GameHostTest
 {
+    [Theory]
+    [InlineData(0.02f, 0.5, 25)]
+    [InlineData(1f / 60f, 1.0, 60)]
+    [InlineData(1f / 60f, 3600.0, 216000)]
+    [InlineData(0.02f, 0.51, 26)]
+    public void RunForCountsFramesOfTheFrameTimeAsWritten(float frameTime, double seconds, long frames)
+    {
+        using var t = new TestHost(frameTime);
+        t.Load(_ => { });
+        var before = t.Host.Time.FrameCount;
+        t.Host.RunFor(seconds);
+        Assert.Equal(frames, t.Host.Time.FrameCount - before);
+    }
+
     private sealed class FixedCounter : Component
     {
         public int Steps;
