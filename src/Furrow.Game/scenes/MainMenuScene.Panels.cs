@@ -116,7 +116,7 @@ public sealed partial class MainMenuScene
         var panel = Panel("ProfilePanel", canvas, Place.Stretch(), Shade, 0).GameObject;
         menu.ProfilePanel = panel;
         panel.SetActive(false);
-        var card = Dialog("Card", panel, 1680, 900, "YOUR PROFILE", 50);
+        var card = Dialog("Card", panel, 1680, 840, "YOUR PROFILE", 90);
 
         var preview = Panel("Preview", card, Place.At(0, 0.5f, 60, 10, 440, 640), Hex(0xEADFC4), 30).GameObject;
         profiler.Show_Profile = Portraits(preview, Place.At(0.5f, 0, 0, 60, 300, 300), 150);
