@@ -3,6 +3,8 @@ namespace Furrow.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the lit surface shader (plain and instanced) and the sky.</summary>
 internal static class Shaders
 {
+    // Faces are flat, so lighting per vertex equals lighting per pixel and spares the software
+    // rasteriser most of its fragment work; only the shadow lookup stays per pixel.
     private const string VertexCommon = """
         #version 330
         in vec3 vertexPosition;
@@ -15,11 +17,30 @@ internal static class Shaders
         uniform vec2 uvOffset;
         uniform vec2 uvScale;
         uniform mat4 lightVP;
-        out vec3 fragPosition;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
         out vec4 fragLightPos;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
+        out float fragFacing;
+        out float fragFog;
+
+        void light(vec4 world, vec3 normal) {
+            vec3 n = normalize(normal);
+            fragFacing = dot(n, -sunDirection);
+            fragSun = sunColor * clamp(fragFacing * 0.8 + 0.2, 0.0, 1.0);
+            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            fragFog = clamp((length(world.xyz - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragLightPos = lightVP * world;
+            fragTexCoord = vertexTexCoord * uvScale + uvOffset;
+            fragColor = vertexColor;
+        }
         """;
 
     /// <summary>Each draw has its own model matrix.</summary>
@@ -29,11 +50,7 @@ internal static class Shaders
         uniform mat4 matNormal;
         void main() {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * uvScale + uvOffset;
-            fragColor = vertexColor;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragLightPos = lightVP * world;
+            light(world, (matNormal * vec4(vertexNormal, 0.0)).xyz);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -46,11 +63,7 @@ internal static class Shaders
         layout(location = 8) in mat4 instanceTransform;
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * uvScale + uvOffset;
-            fragColor = vertexColor;
-            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
-            fragLightPos = lightVP * world;
+            light(world, mat3(instanceTransform) * vertexNormal);
             gl_Position = matProjection * matView * world;
         }
         """;
@@ -58,32 +71,28 @@ internal static class Shaders
     /// <summary>Sun (half-Lambert wrap for soft low-poly shading), sky/ground ambient, shadow map, distance fog.</summary>
     public const string LitFragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
         in vec4 fragLightPos;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
+        in float fragFacing;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
         uniform int unlit;
         uniform int textured;
         uniform int shadows;
         uniform float shadowTexel;
         out vec4 finalColor;
 
-        float sunVisibility(vec3 n, float facing) {
-            if (shadows == 0 || facing <= 0.0) return 1.0;
+        float sunVisibility() {
+            if (shadows == 0 || fragFacing <= 0.0) return 1.0;
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.0025 * (1.0 - facing), 0.0008);
+            float bias = max(0.0025 * (1.0 - fragFacing), 0.0008);
             // Four taps half a texel apart: soft enough edges for a quarter of the cost of a 3x3 kernel.
             float lit = 0.0;
             for (int x = 0; x < 2; x++)
@@ -97,18 +106,8 @@ internal static class Shaders
             vec4 albedo = colDiffuse * fragColor;
             if (textured == 1) albedo *= texture(texture0, fragTexCoord);
             if (albedo.a < 0.02) discard;
-            vec3 color = albedo.rgb;
-            if (unlit == 0) {
-                vec3 n = normalize(fragNormal);
-                float facing = dot(n, -sunDirection);
-                float wrap = clamp(facing * 0.8 + 0.2, 0.0, 1.0);
-                float sun = wrap * sunVisibility(n, facing);
-                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                color = albedo.rgb * (ambient + sunColor * sun);
-            }
-            float dist = length(fragPosition - viewPosition);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+            vec3 color = unlit == 1 ? albedo.rgb : albedo.rgb * (fragAmbient + fragSun * sunVisibility());
+            finalColor = vec4(mix(color, fogColor, fragFog), albedo.a);
         }
         """;
 
