@@ -22,13 +22,13 @@ public class MainMenuTest
         Assert.False(m.MainMenuPnl.ActiveSelf);
         Assert.Equal(1, game.Store.GetInt("PP"));
 
-        var before = game.InterstitialRequests;
+        var before = game.CountInterstitials();
         m.ProfileSave();
         Assert.False(m.ProfilePanel.ActiveSelf);
         Assert.True(m.MainMenuPnl.ActiveSelf);
         Assert.False(m.CoinBton.ActiveSelf);
         Assert.Equal(1, game.Store.GetInt("Profile"));
-        Assert.Equal(before + 1, game.InterstitialRequests);
+        Assert.Equal(before + 1, game.CountInterstitials());
     }
 
     [Theory]
@@ -100,14 +100,13 @@ public class MainMenuTest
     [InlineData(8192, 1, true, false)]
     public void DeviceMemoryChoosesQualityScenery(int memoryMb, int quality, bool extras, bool disableVehicles)
     {
-        VehicleSelectionN._index = 3;
-        using var game = new MenuHost(memoryMb: memoryMb);
+        using var game = new MenuHost(memoryMb: memoryMb, prepare: _ => VehicleSelectionN._index = 3);
         var m = game.Menu;
         Assert.Equal(quality, game.Host.Device.QualityLevel);
         Assert.Equal(extras, m.LowDeviceThingOff.ActiveSelf);
         Assert.Equal(disableVehicles, m.DisableVehicles);
         var shown = Enumerable.Range(0, m.Tractors.Length).Where(i => m.Tractors[i].ActiveSelf).ToArray();
-        Assert.Equal(disableVehicles ? [0] : [0, 1, 2, 3, 4], shown);
+        Assert.Equal(disableVehicles ? [3] : [0, 1, 2, 3, 4], shown);
     }
 
     [Theory]
@@ -170,16 +169,16 @@ public class MainMenuTest
     {
         using var game = new MenuHost(s => s.SetInt("PP", 1));
         var m = game.Menu;
-        var interstitials = game.InterstitialRequests;
+        var interstitials = game.CountInterstitials();
         m.PlayBton();
         Assert.True(m.Loading.ActiveSelf);
         Assert.False(m.MainMenuPnl.ActiveSelf);
 
         game.Host.RunFor(0.95);
-        Assert.Equal(interstitials, game.InterstitialRequests);
+        Assert.Equal(interstitials, game.CountInterstitials());
         Assert.False(game.BottomLeftBannerShown);
         game.Host.RunFor(0.1);
-        Assert.Equal(interstitials + 1, game.InterstitialRequests);
+        Assert.Equal(interstitials + 1, game.CountInterstitials());
         Assert.True(game.BottomLeftBannerShown);
 
         game.Host.RunFor(2.9);

@@ -40,14 +40,11 @@ public sealed class MenuHost : IDisposable
     public T Find<T>() where T : Component =>
         Host.Scenes.Active.AllObjects().Select(o => o.GetComponent<T>()).First(c => c is not null)!;
 
-    /// <summary>Interstitials opened so far, counted from the ad manager's log lines.</summary>
-    public int InterstitialRequests
+    /// <summary>Interstitials opened so far, counted from the ad manager's log lines after one more frame delivers its events.</summary>
+    public int CountInterstitials()
     {
-        get
-        {
-            Host.StepFrame();
-            return Host.Log.Lines.Count(l => l == "Intersitial ad opened");
-        }
+        Host.StepFrame();
+        return Host.Log.Lines.Count(l => l == "Intersitial ad opened");
     }
 
     /// <summary>A bottom-left banner has been asked for and not hidden since.</summary>
