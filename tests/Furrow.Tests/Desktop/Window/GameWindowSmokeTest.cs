@@ -1,4 +1,6 @@
+using System.Numerics;
 using Furrow.Engine;
+using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
 using Furrow.Game.Scenes;
 
@@ -35,7 +37,24 @@ public class GameWindowSmokeTest
         // Sky above, ground below.
         var (tr, tg, tb) = png[png.Width / 2, 10];
         Assert.True(tb > tr && tb > tg, $"the top of the frame is not sky: {tr},{tg},{tb}");
+
+        // Pieces of the kit are where the camera puts them, in their colours: geometry, culling and handedness are right.
+        foreach (var (name, local, looks, test) in ExpectedPieces)
+        {
+            var (x, y) = ScreenPointOf(name, local);
+            var (r, g, b) = png[x, y];
+            Assert.True(test(r, g, b), $"{name} at ({x}, {y}) should look {looks} but is {r},{g},{b}");
+        }
     }
+
+    private static readonly (string Name, Vector3 Local, string Looks, Func<int, int, int, bool> Test)[] ExpectedPieces =
+    [
+        ("Box", Vector3.Zero, "red", (r, g, b) => r > g + 60 && r > b + 60),
+        ("Cylinder", Vector3.Zero, "yellow", (r, g, b) => r > 120 && g > 100 && b < r - 60),
+        ("Sphere", Vector3.Zero, "blue", (r, g, b) => b > r + 40),
+        ("Tractor", new Vector3(0, 1.3f, 1.1f), "green", (r, g, b) => g > r + 30 && g > b + 30),
+        ("Barn", new Vector3(2.5f, 2.5f, 5.6f), "red", (r, g, b) => r > g + 50 && r > b + 50),
+    ];
 
     [WindowFact]
     public void ClickingPlayGoesThroughTheRealPointerAndSigtermQuitsCleanly()
@@ -69,14 +88,26 @@ public class GameWindowSmokeTest
     }
 
     /// <summary>Where the showcase's Play button sits in a window of the given size, found by laying the scene out headless.</summary>
-    private static (int X, int Y) PlayButtonCentre(int width, int height)
+    private static (int X, int Y) PlayButtonCentre(int width, int height) => InHeadlessArtBoard(width, height, () =>
+    {
+        var rect = GameObject.Find("Play")!.GetComponent<RectTransform>()!.ScreenRect;
+        return ((int)(rect.X + rect.Width / 2), (int)(rect.Y + rect.Height / 2));
+    });
+
+    /// <summary>Where a point of a named object of the Art Board appears in a 1280x720 window.</summary>
+    private static (int X, int Y) ScreenPointOf(string name, Vector3 local) => InHeadlessArtBoard(1280, 720, () =>
+    {
+        var p = Camera.Main!.WorldToScreenPoint(GameObject.Find(name)!.Transform.TransformPoint(local), 1280, 720);
+        return ((int)p.X, (int)p.Y);
+    });
+
+    private static T InHeadlessArtBoard<T>(int width, int height, Func<T> read)
     {
         using var t = new TestHost();
         GameScenes.Register(t.Host.Scenes);
         t.Host.Screen.SetSize(width, height);
         t.Host.Scenes.LoadNow(ArtBoard.Name);
         t.Host.StepFrame();
-        var rect = GameObject.Find("Play")!.GetComponent<RectTransform>()!.ScreenRect;
-        return ((int)(rect.X + rect.Width / 2), (int)(rect.Y + rect.Height / 2));
+        return read();
     }
 }
