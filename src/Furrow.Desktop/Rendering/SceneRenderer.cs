@@ -147,6 +147,7 @@ public sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         Textures.Dispose();
         shadows.Dispose();
+        effects.Dispose();
         sky.Dispose();
         lit.Dispose();
         instanced.Dispose();
