@@ -16,7 +16,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Copies of one mesh and material above which one instanced draw replaces many.</summary>
     private const int InstanceThreshold = 6;
     /// <summary>Metres beyond which meshes with a simpler stand-in draw that instead.</summary>
-    public const float LodDistance = 60f;
+    public const float LodDistance = 50f;
 
     private readonly LitShader lit = new(instanced: false);
     private readonly LitShader instanced = new(instanced: true);
