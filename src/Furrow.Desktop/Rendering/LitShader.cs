@@ -9,7 +9,7 @@ namespace Furrow.Desktop.Rendering;
 /// <summary>The lit surface shader with its uniform locations, in a plain or an instanced variant.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int uvOffset, uvScale, unlit, textured, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogRange, viewPosition, lightVP, shadows, shadowMap, shadowTexel;
+    private readonly int uvOffset, uvScale, unlit, textured, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogRange, viewPosition, lightVP, shadows, shadowMap, shadowTexel, movingShadowMap, movingShadowTexel;
 
     public LitShader(bool instanced)
     {
@@ -20,6 +20,7 @@ internal sealed unsafe class LitShader : IDisposable
         (sunDirection, sunColor, ambientSky, ambientGround) = (Loc("sunDirection"), Loc("sunColor"), Loc("ambientSky"), Loc("ambientGround"));
         (fogColor, fogRange, viewPosition) = (Loc("fogColor"), Loc("fogRange"), Loc("viewPosition"));
         (lightVP, shadows, shadowMap, shadowTexel) = (Loc("lightVP"), Loc("shadows"), Loc("shadowMap"), Loc("shadowTexel"));
+        (movingShadowMap, movingShadowTexel) = (Loc("movingShadowMap"), Loc("movingShadowTexel"));
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -40,17 +41,21 @@ internal sealed unsafe class LitShader : IDisposable
         Set(viewPosition, eye);
     }
 
-    /// <summary>The sun's view-projection (raylib order) and depth texture, or no shadows.</summary>
-    public void SetShadows(Matrix4x4? lightMatrix, uint depthTexture, int mapSize)
+    /// <summary>The sun's view-projection (raylib order) with the static and moving depth maps, or no shadows.</summary>
+    public void SetShadows(Matrix4x4? lightMatrix, ShadowMap maps)
     {
         Raylib.SetShaderValue(Shader, shadows, lightMatrix is null ? 0 : 1, ShaderUniformDataType.Int);
         if (lightMatrix is not { } m) return;
         Raylib.SetShaderValueMatrix(Shader, lightVP, m);
-        Raylib.SetShaderValue(Shader, shadowTexel, 1f / mapSize, ShaderUniformDataType.Float);
-        // Slot 10 is clear of the material maps raylib binds itself.
+        Raylib.SetShaderValue(Shader, shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, movingShadowTexel, 1f / ShadowMap.MovingSize, ShaderUniformDataType.Float);
+        // Slots 10 and 11 are clear of the material maps raylib binds itself.
         Rlgl.ActiveTextureSlot(10);
-        Rlgl.EnableTexture(depthTexture);
+        Rlgl.EnableTexture(maps.StaticDepth);
+        Rlgl.ActiveTextureSlot(11);
+        Rlgl.EnableTexture(maps.MovingDepth);
         Raylib.SetShaderValue(Shader, shadowMap, 10, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, movingShadowMap, 11, ShaderUniformDataType.Int);
         Rlgl.ActiveTextureSlot(0);
     }
 

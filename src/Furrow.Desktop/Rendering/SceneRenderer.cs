@@ -62,7 +62,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var shader in new[] { lit, instanced })
         {
             shader.SetFrame(sunDir, sunColor, env, view.Eye);
-            shader.SetShadows(lightMatrix, shadows.DepthTexture, ShadowMap.Size);
+            shader.SetShadows(lightMatrix, shadows);
         }
         // Near to far, so the depth test spares the shading of what is hidden.
         visible.Clear();

@@ -80,12 +80,14 @@ internal static class Shaders
         in float fragFog;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
+        uniform sampler2D movingShadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform int unlit;
         uniform int textured;
         uniform int shadows;
         uniform float shadowTexel;
+        uniform float movingShadowTexel;
         out vec4 finalColor;
 
         float sunVisibility() {
@@ -93,11 +95,16 @@ internal static class Shaders
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.0025 * (1.0 - fragFacing), 0.0008);
-            // Four taps half a texel apart: soft enough edges for a quarter of the cost of a 3x3 kernel.
+            // Four taps half a texel apart in each map: soft enough edges for a fraction of a 3x3 kernel.
             float lit = 0.0;
             for (int x = 0; x < 2; x++)
-                for (int y = 0; y < 2; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 1.0;
+                for (int y = 0; y < 2; y++) {
+                    vec2 o = vec2(x, y) - 0.5;
+                    // The coarser moving map needs a larger bias to keep its casters from shading themselves in stripes.
+                    bool hidden = p.z - bias > texture(shadowMap, p.xy + o * shadowTexel).r
+                        || p.z - bias * 3.0 > texture(movingShadowMap, p.xy + o * movingShadowTexel).r;
+                    lit += hidden ? 0.0 : 1.0;
+                }
             return lit * 0.25;
         }
 

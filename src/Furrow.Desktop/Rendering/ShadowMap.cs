@@ -8,17 +8,18 @@ namespace Furrow.Desktop.Rendering;
 /// <summary>
 /// The sun's depth map over the ground around the camera: an orthographic view along the sun.
 /// Static scenery is drawn into a cached map only when the camera has moved a few metres (the
-/// square is snapped to a coarse grid) or the scenery changed; each frame copies that and adds
-/// the moving casters.
+/// square is snapped to a coarse grid) or the scenery changed; the moving casters get a smaller
+/// map of their own each frame, and surfaces look up both.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int Size = 1024;
+    /// <summary>The moving casters' map covers the same square more coarsely: it is redrawn every frame.</summary>
+    public const int MovingSize = 512;
     /// <summary>Half the side of the shadowed square, in metres.</summary>
     private const float Radius = 44f;
     /// <summary>Metres the square's centre moves in steps of, so the static map is seldom redrawn.</summary>
     private const float Snap = 8f;
-    private const int DepthBufferBit = 0x100;
 
     private readonly (uint Framebuffer, uint Depth) cached, live;
     private readonly Shader depth, depthInstanced;
@@ -31,8 +32,8 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public ShadowMap()
     {
-        cached = Target();
-        live = Target();
+        cached = Target(Size);
+        live = Target(MovingSize);
         depth = ShaderLoader.Load(Shaders.DepthVertex, Shaders.DepthFragment, "shadow depth");
         material = Raylib.LoadMaterialDefault();
         material.Shader = depth;
@@ -42,7 +43,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         instancedMaterial.Shader = depthInstanced;
     }
 
-    public uint DepthTexture => live.Depth;
+    /// <summary>Depth of the static scenery.</summary>
+    public uint StaticDepth => cached.Depth;
+    /// <summary>Depth of the moving casters alone.</summary>
+    public uint MovingDepth => live.Depth;
 
     /// <summary>Renders the casters into the map and returns the sun's view-projection in raylib order.</summary>
     public Matrix4x4 Render(ViewSetup view, Vector3 sunDir, int staticVersion, IReadOnlyList<StaticBatch> batches, IReadOnlyList<MeshRenderer> renderers, GpuMeshCache meshes)
@@ -64,16 +68,13 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (focus != cachedFocus || staticVersion != cachedStaticVersion || sunDir != cachedSun)
         {
             (cachedFocus, cachedStaticVersion, cachedSun) = (focus, staticVersion, sunDir);
-            Begin(cached.Framebuffer);
+            Begin(cached.Framebuffer, Size);
             foreach (var b in batches)
                 if (b.CastShadows && frustum.Intersects(b.Bounds))
                     foreach (var part in b.Near.Parts) Raylib.DrawMesh(part, material, Matrix4x4.Identity);
             Rlgl.DrawRenderBatchActive();
         }
-        Rlgl.BindFramebuffer(0x8CA8, cached.Framebuffer); // read
-        Rlgl.BindFramebuffer(0x8CA9, live.Framebuffer);   // draw
-        NativeRlgl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
-        Begin(live.Framebuffer, clear: false);
+        Begin(live.Framebuffer, MovingSize);
         // Moving casters go in one instanced draw per mesh: a draw call costs more here than its triangles.
         foreach (var r in renderers)
         {
@@ -100,17 +101,17 @@ internal sealed unsafe class ShadowMap : IDisposable
         return Matrix4x4.Transpose(lightVP);
     }
 
-    private static void Begin(uint framebuffer, bool clear = true)
+    private static void Begin(uint framebuffer, int size)
     {
         Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.Viewport(0, 0, Size, Size);
-        if (clear) Rlgl.ClearScreenBuffers();
+        Rlgl.Viewport(0, 0, size, size);
+        Rlgl.ClearScreenBuffers();
     }
 
-    private static (uint, uint) Target()
+    private static (uint, uint) Target(int size)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
-        var texture = Rlgl.LoadTextureDepth(Size, Size, false);
+        var texture = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(framebuffer);

@@ -125,7 +125,7 @@ public static class ArtMeshes
         }
         return b.Build(pine ? "Pine" : "Oak", Far(f => pine
             ? f.Box(new Vector3(0, 0.8f, 0), new Vector3(0.4f, 1.6f, 0.4f), Palette.Trunk).Cone(new Vector3(0, 3.3f, 0), 1.6f, 4.6f, Palette.Pine, null, 5)
-            : f.Box(new Vector3(0, 1.1f, 0), new Vector3(0.5f, 2.2f, 0.5f), Palette.Trunk).Sphere(new Vector3(0, 3.2f, 0), new Vector3(1.9f, 1.6f, 1.9f), Palette.Leaves, null, 5)));
+            : f.Box(new Vector3(0, 1.1f, 0), new Vector3(0.5f, 2.2f, 0.5f), Palette.Trunk).Sphere(new Vector3(0, 3.2f, 0), new Vector3(1.9f, 1.6f, 1.9f), Palette.Leaves, null, 6)));
     }
 
     private static Mesh BuildCrate()
