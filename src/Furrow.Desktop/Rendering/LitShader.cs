@@ -9,7 +9,7 @@ namespace Furrow.Desktop.Rendering;
 /// <summary>The lit surface shader with its uniform locations, in a plain or an instanced variant.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int uvOffset, uvScale, unlit, textured, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogRange, viewPosition, lightVP, shadows, shadowMap, shadowTexel, movingShadowMap, movingShadowTexel;
+    private readonly int uvOffset, uvScale, unlit, textured, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogRange, viewPosition, lightVP, shadows, shadowMap, shadowTexel, movingShadowMap, movingShadowTexel, shadowDepthPerMetre;
 
     public LitShader(bool instanced)
     {
@@ -20,7 +20,7 @@ internal sealed unsafe class LitShader : IDisposable
         (sunDirection, sunColor, ambientSky, ambientGround) = (Loc("sunDirection"), Loc("sunColor"), Loc("ambientSky"), Loc("ambientGround"));
         (fogColor, fogRange, viewPosition) = (Loc("fogColor"), Loc("fogRange"), Loc("viewPosition"));
         (lightVP, shadows, shadowMap, shadowTexel) = (Loc("lightVP"), Loc("shadows"), Loc("shadowMap"), Loc("shadowTexel"));
-        (movingShadowMap, movingShadowTexel) = (Loc("movingShadowMap"), Loc("movingShadowTexel"));
+        (movingShadowMap, movingShadowTexel, shadowDepthPerMetre) = (Loc("movingShadowMap"), Loc("movingShadowTexel"), Loc("shadowDepthPerMetre"));
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -49,6 +49,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValueMatrix(Shader, lightVP, m);
         Raylib.SetShaderValue(Shader, shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, movingShadowTexel, 1f / ShadowMap.MovingSize, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, shadowDepthPerMetre, 0.5f / ShadowMap.DepthRange, ShaderUniformDataType.Float);
         // Slots 10 and 11 are clear of the material maps raylib binds itself.
         Rlgl.ActiveTextureSlot(10);
         Rlgl.EnableTexture(maps.StaticDepth);

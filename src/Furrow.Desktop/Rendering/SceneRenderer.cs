@@ -27,7 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShadowMap shadows = new();
     private readonly Dictionary<(EngineMesh, EngineMaterial), List<Matrix4x4>> groups = new();
     private readonly List<MeshRenderer> transparent = new();
-    private readonly List<(float Distance, StaticBatch Batch)> visible = new();
+    private readonly List<(float Order, StaticBatch Batch)> visible = new();
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private Texture2D white;
 
@@ -64,12 +64,13 @@ public sealed class SceneRenderer : IDisposable
             shader.SetFrame(sunDir, sunColor, env, view.Eye);
             shader.SetShadows(lightMatrix, shadows);
         }
-        // Near to far, so the depth test spares the shading of what is hidden.
+        // Near to far by centre, so the depth test spares the shading of what is hidden (the wide
+        // ground, centred far off, comes after the props standing on it).
         visible.Clear();
         foreach (var batch in statics.Batches)
-            if (view.Frustum.Intersects(batch.Bounds)) visible.Add((Distance(batch.Bounds, view.Eye), batch));
-        visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (distance, batch) in visible) DrawOne(distance > LodDistance ? batch.Far : batch.Near, batch.Material, Matrix4x4.Identity);
+            if (view.Frustum.Intersects(batch.Bounds)) visible.Add((Vector3.DistanceSquared(batch.Bounds.Center, view.Eye), batch));
+        visible.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (var (_, batch) in visible) DrawOne(Distance(batch.Bounds, view.Eye) > LodDistance ? batch.Far : batch.Near, batch.Material, Matrix4x4.Identity);
         CollectMoving(world, view);
         foreach (var ((mesh, material), list) in groups)
         {

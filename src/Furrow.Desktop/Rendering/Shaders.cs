@@ -88,13 +88,17 @@ internal static class Shaders
         uniform int shadows;
         uniform float shadowTexel;
         uniform float movingShadowTexel;
+        uniform float shadowDepthPerMetre;
         out vec4 finalColor;
 
         float sunVisibility() {
             if (shadows == 0 || fragFacing <= 0.0) return 1.0;
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.0025 * (1.0 - fragFacing), 0.0008);
+            // In metres, more on surfaces turned from the sun; a stored depth unit is half a map depth.
+            float slope = 1.0 - fragFacing;
+            float bias = (0.08 + 0.4 * slope) * shadowDepthPerMetre;
+            float movingBias = (0.2 + 0.9 * slope) * shadowDepthPerMetre;
             // Four taps half a texel apart in each map: soft enough edges for a fraction of a 3x3 kernel.
             float lit = 0.0;
             for (int x = 0; x < 2; x++)
@@ -102,7 +106,7 @@ internal static class Shaders
                     vec2 o = vec2(x, y) - 0.5;
                     // The coarser moving map needs a larger bias to keep its casters from shading themselves in stripes.
                     bool hidden = p.z - bias > texture(shadowMap, p.xy + o * shadowTexel).r
-                        || p.z - bias * 3.0 > texture(movingShadowMap, p.xy + o * movingShadowTexel).r;
+                        || p.z - movingBias > texture(movingShadowMap, p.xy + o * movingShadowTexel).r;
                     lit += hidden ? 0.0 : 1.0;
                 }
             return lit * 0.25;

@@ -20,6 +20,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     private const float Radius = 44f;
     /// <summary>Metres the square's centre moves in steps of, so the static map is seldom redrawn.</summary>
     private const float Snap = 8f;
+    /// <summary>Metres of depth along the sun the map spans; shorter keeps the depth finer.</summary>
+    public const float DepthRange = 160f;
 
     private readonly (uint Framebuffer, uint Depth) cached, live;
     private readonly Shader depth, depthInstanced;
@@ -29,6 +31,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private Vector3 cachedFocus = new(float.NaN);
     private int cachedStaticVersion = -1;
     private Vector3 cachedSun;
+    private bool movingMapClear;
 
     public ShadowMap()
     {
@@ -55,7 +58,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         var focus = new Vector3(MathF.Round(ahead.X / Snap) * Snap, 0, MathF.Round(ahead.Z / Snap) * Snap);
         var up = MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var lightView = Matrix4x4.CreateLookAt(focus, focus + sunDir, up);
-        var projection = Matrix4x4.CreateOrthographicOffCenter(-Radius, Radius, -Radius, Radius, -150f, 150f);
+        var projection = Matrix4x4.CreateOrthographicOffCenter(-Radius, Radius, -Radius, Radius, -DepthRange / 2, DepthRange / 2);
         var lightVP = lightView * projection;
         var frustum = new Frustum(lightVP);
 
@@ -74,7 +77,6 @@ internal sealed unsafe class ShadowMap : IDisposable
                     foreach (var part in b.Near.Parts) Raylib.DrawMesh(part, material, Matrix4x4.Identity);
             Rlgl.DrawRenderBatchActive();
         }
-        Begin(live.Framebuffer, MovingSize);
         // Moving casters go in one instanced draw per mesh: a draw call costs more here than its triangles.
         foreach (var r in renderers)
         {
@@ -83,6 +85,14 @@ internal sealed unsafe class ShadowMap : IDisposable
             if (!frustum.Intersects(mesh.Bounds.Transformed(toWorld))) continue;
             if (!casters.TryGetValue(mesh, out var list)) casters[mesh] = list = new List<Matrix4x4>();
             list.Add(Matrix4x4.Transpose(toWorld));
+        }
+        var moving = 0;
+        foreach (var list in casters.Values) moving += list.Count;
+        // A map already cleared stays clear while nothing moves within the square.
+        if (moving > 0 || !movingMapClear)
+        {
+            Begin(live.Framebuffer, MovingSize);
+            movingMapClear = moving == 0;
         }
         foreach (var (mesh, list) in casters)
         {
