@@ -15,7 +15,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int Size = 1024;
     /// <summary>The moving casters' map covers the same square more coarsely: it is redrawn every frame.</summary>
-    public const int MovingSize = 512;
+    public const int MovingSize = 768;
     /// <summary>Half the side of the shadowed square, in metres.</summary>
     private const float Radius = 44f;
     /// <summary>Metres the square's centre moves in steps of, so the static map is seldom redrawn.</summary>
