@@ -25,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly StaticBatcher statics = new();
     private readonly EffectsRenderer effects = new();
     private readonly ShadowMap shadows = new();
+    private readonly RasterHandoff handoff = new();
     private readonly Dictionary<(EngineMesh, EngineMaterial), List<Matrix4x4>> groups = new();
     private readonly List<MeshRenderer> transparent = new();
     private readonly List<(float Order, StaticBatch Batch)> visible = new();
@@ -86,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var r in transparent) DrawOne(meshes.Get(r.Mesh!), r.Material, r.Transform.LocalToWorld);
         effects.Draw(world, view);
         ViewSetup.End();
+        handoff.Flush();
         meshes.EndFrame();
     }
 
@@ -126,6 +128,7 @@ public sealed class SceneRenderer : IDisposable
         {
             Raylib.DrawMesh(part, lit.Material, m);
             DrawCalls++;
+            handoff.Submitted(part.VertexCount);
         }
         if (blend) Rlgl.EnableDepthMask();
     }
@@ -139,6 +142,7 @@ public sealed class SceneRenderer : IDisposable
         {
             Raylib.DrawMeshInstanced(part, instanced.Material, instanceBuffer, transforms.Count);
             DrawCalls++;
+            handoff.Submitted(part.VertexCount * transforms.Count);
         }
     }
 
