@@ -7,14 +7,16 @@ using EngineMesh = Furrow.Engine.Rendering.Mesh;
 
 namespace Furrow.Desktop.Rendering;
 
-/// <summary>An engine mesh uploaded to the GPU, in parts small enough for 16-bit indices.</summary>
+/// <summary>An engine mesh uploaded to the GPU with its flat faces sharing corners, in parts small enough for 16-bit indices.</summary>
 internal sealed class GpuMesh : IDisposable
 {
     private GpuMesh(List<Mesh> parts) => Parts = parts;
 
     public IReadOnlyList<Mesh> Parts { get; }
 
-    public static GpuMesh Upload(EngineMesh source) => new(MeshSplitter.Split(source).Select(UploadPart).ToList());
+    /// <summary>Uploads <paramref name="source"/>; texture coordinates are kept only for a <paramref name="textured"/> material.</summary>
+    public static GpuMesh Upload(EngineMesh source, bool textured) =>
+        new(MeshSplitter.Split(FlatMeshWelder.Weld(source, keepTextureCoordinates: textured)).Select(UploadPart).ToList());
 
     private static Mesh UploadPart(EngineMesh source)
     {

@@ -7,15 +7,16 @@ namespace Furrow.Desktop.Rendering;
 internal sealed class GpuMeshCache : IDisposable
 {
     private const int FramesKeptUnused = 300;
-    private readonly Dictionary<EngineMesh, (GpuMesh Gpu, long LastUsed)> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(EngineMesh Mesh, bool Textured), (GpuMesh Gpu, long LastUsed)> meshes = new();
     private long frame;
 
     public int Count => meshes.Count;
 
-    public GpuMesh Get(EngineMesh mesh)
+    /// <summary>The upload of <paramref name="mesh"/> for a material with or without a texture.</summary>
+    public GpuMesh Get(EngineMesh mesh, bool textured)
     {
-        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(meshes, mesh, out var exists);
-        if (!exists) slot.Gpu = GpuMesh.Upload(mesh);
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(meshes, (mesh, textured), out var exists);
+        if (!exists) slot.Gpu = GpuMesh.Upload(mesh, textured);
         slot.LastUsed = frame;
         return slot.Gpu;
     }

@@ -76,7 +76,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var ((mesh, material), list) in groups)
         {
             if (list.Count == 0) continue;
-            var gpu = meshes.Get(mesh);
+            var gpu = meshes.Get(mesh, material.MainTexture is not null);
             if (list.Count >= InstanceThreshold) DrawInstanced(gpu, material, list);
             else
                 foreach (var m in list) DrawOne(gpu, material, m);
@@ -84,7 +84,7 @@ public sealed class SceneRenderer : IDisposable
         }
         // The sky goes behind everything drawn so far, so only the pixels it shows are shaded.
         sky.Draw(view, env, sunDir, sunColor);
-        foreach (var r in transparent) DrawOne(meshes.Get(r.Mesh!), r.Material, r.Transform.LocalToWorld);
+        foreach (var r in transparent) DrawOne(meshes.Get(r.Mesh!, r.Material.MainTexture is not null), r.Material, r.Transform.LocalToWorld);
         effects.Draw(world, view);
         ViewSetup.End();
         handoff.Flush();

@@ -4,7 +4,9 @@ namespace Furrow.Desktop.Rendering;
 internal static class Shaders
 {
     // Faces are flat, so lighting per vertex equals lighting per pixel and spares the software
-    // rasteriser most of its fragment work; only the shadow lookup stays per pixel.
+    // rasteriser most of its fragment work; only the shadow lookup stays per pixel. The light
+    // comes flat from each face's last corner, which carries the face's normal, so faces may share
+    // their other corners.
     private const string VertexCommon = """
         #version 330
         in vec3 vertexPosition;
@@ -26,9 +28,9 @@ internal static class Shaders
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec4 fragLightPos;
-        out vec3 fragAmbient;
-        out vec3 fragSun;
-        out float fragFacing;
+        flat out vec3 fragAmbient;
+        flat out vec3 fragSun;
+        flat out float fragFacing;
         out float fragFog;
 
         void light(vec4 world, vec3 normal) {
@@ -74,9 +76,9 @@ internal static class Shaders
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec4 fragLightPos;
-        in vec3 fragAmbient;
-        in vec3 fragSun;
-        in float fragFacing;
+        flat in vec3 fragAmbient;
+        flat in vec3 fragSun;
+        flat in float fragFacing;
         in float fragFog;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;

@@ -99,7 +99,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             if (list.Count == 0) continue;
             if (instanceBuffer.Length < list.Count) instanceBuffer = new Matrix4x4[list.Count * 2];
             list.CopyTo(instanceBuffer);
-            foreach (var part in meshes.Get(mesh).Parts) Raylib.DrawMeshInstanced(part, instancedMaterial, instanceBuffer, list.Count);
+            foreach (var part in meshes.Get(mesh, textured: false).Parts) Raylib.DrawMeshInstanced(part, instancedMaterial, instanceBuffer, list.Count);
             list.Clear();
         }
         Rlgl.DrawRenderBatchActive();

@@ -10,7 +10,7 @@ namespace Furrow.Desktop.Rendering;
 internal sealed unsafe class SkyDome : IDisposable
 {
     private readonly Shader shader;
-    private readonly GpuMesh mesh = GpuMesh.Upload(Primitives.Sphere(24));
+    private readonly GpuMesh mesh = GpuMesh.Upload(Primitives.Sphere(24), textured: false);
     private readonly int top, horizon, sunDirection, sunColor;
     private Material material;
 

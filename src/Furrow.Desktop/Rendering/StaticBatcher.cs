@@ -21,7 +21,7 @@ internal sealed class StaticBatcher : IDisposable
 
     public void Update(RenderWorld world)
     {
-        if (ReferenceEquals(world, builtFor) && world.StaticVersion == builtVersion) return;
+        if (ReferenceEquals(world, builtFor) && world.StaticVersion == builtVersion && !batches.Any(b => b.Stale)) return;
         builtFor = world;
         builtVersion = world.StaticVersion;
         Clear();
@@ -40,9 +40,10 @@ internal sealed class StaticBatcher : IDisposable
             var name = $"Static {key.Material.Name} {key.X},{key.Z}";
             var bounds = Bounds.Empty;
             foreach (var r in members) bounds = bounds.Encapsulate(r.WorldBounds);
-            var near = GpuMesh.Upload(Merge(members, far: false).Build(name));
-            var far = members.Any(r => r.Mesh!.Lod is not null) ? GpuMesh.Upload(Merge(members, far: true).Build(name + " far")) : near;
-            batches.Add(new StaticBatch(key.Material, near, far, bounds, key.Shadows));
+            var textured = key.Material.MainTexture is not null;
+            var near = GpuMesh.Upload(Merge(members, far: false).Build(name), textured);
+            var far = members.Any(r => r.Mesh!.Lod is not null) ? GpuMesh.Upload(Merge(members, far: true).Build(name + " far"), textured) : near;
+            batches.Add(new StaticBatch(key.Material, near, far, bounds, key.Shadows, textured));
         }
     }
 
