@@ -3,10 +3,12 @@ namespace Furrow.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the lit surface shader (plain and instanced) and the sky.</summary>
 internal static class Shaders
 {
-    // Faces are flat, so lighting per vertex equals lighting per pixel and spares the software
-    // rasteriser most of its fragment work; only the shadow lookup stays per pixel. The light
-    // comes flat from each face's last corner, which carries the face's normal, so faces may share
-    // their other corners.
+    // Faces are flat, one normal and one colour each, so lighting per vertex equals lighting per
+    // pixel and spares the software rasteriser most of its fragment work; only the texture and the
+    // shadow lookup stay per pixel. The lit colour comes flat from each face's last corner, which
+    // carries the face's normal, so faces may share their other corners. A software rasteriser
+    // pays for every interpolated value of every triangle, so only the shadow position, the fog
+    // and the texture coordinate are interpolated.
     private const string VertexCommon = """
         #version 330
         in vec3 vertexPosition;
@@ -16,6 +18,8 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform mat4 matView;
         uniform mat4 matProjection;
+        uniform vec4 colDiffuse;
+        uniform int unlit;
         uniform vec2 uvOffset;
         uniform vec2 uvScale;
         uniform mat4 lightVP;
@@ -25,23 +29,25 @@ internal static class Shaders
         uniform vec3 ambientGround;
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
+        // Albedo times ambient light, and the face's opacity.
+        flat out vec4 fragAmbientLit;
+        // Albedo times sunlight (none for unlit surfaces), and how squarely the face meets the sun.
+        flat out vec4 fragSunLit;
+        // Where the sun's orthographic view sees the point, and the fog over it.
+        out vec4 fragShadowFog;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec4 fragLightPos;
-        flat out vec3 fragAmbient;
-        flat out vec3 fragSun;
-        flat out float fragFacing;
-        out float fragFog;
 
         void light(vec4 world, vec3 normal) {
             vec3 n = normalize(normal);
-            fragFacing = dot(n, -sunDirection);
-            fragSun = sunColor * clamp(fragFacing * 0.8 + 0.2, 0.0, 1.0);
-            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            fragFog = clamp((length(world.xyz - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fragLightPos = lightVP * world;
+            vec4 albedo = colDiffuse * vertexColor;
+            float facing = dot(n, -sunDirection);
+            vec3 sun = sunColor * clamp(facing * 0.8 + 0.2, 0.0, 1.0);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            fragAmbientLit = vec4(albedo.rgb * (unlit == 1 ? vec3(1.0) : ambient), albedo.a);
+            fragSunLit = unlit == 1 ? vec4(0.0, 0.0, 0.0, -1.0) : vec4(albedo.rgb * sun, facing);
+            float fog = clamp((length(world.xyz - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragShadowFog = vec4((lightVP * world).xyz, fog);
             fragTexCoord = vertexTexCoord * uvScale + uvOffset;
-            fragColor = vertexColor;
         }
         """;
 
@@ -73,19 +79,14 @@ internal static class Shaders
     /// <summary>Sun (half-Lambert wrap for soft low-poly shading), sky/ground ambient, shadow map, distance fog.</summary>
     public const string LitFragment = """
         #version 330
+        flat in vec4 fragAmbientLit;
+        flat in vec4 fragSunLit;
+        in vec4 fragShadowFog;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec4 fragLightPos;
-        flat in vec3 fragAmbient;
-        flat in vec3 fragSun;
-        flat in float fragFacing;
-        in float fragFog;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform sampler2D movingShadowMap;
-        uniform vec4 colDiffuse;
         uniform vec3 fogColor;
-        uniform int unlit;
         uniform int textured;
         uniform int shadows;
         uniform float shadowTexel;
@@ -94,11 +95,12 @@ internal static class Shaders
         out vec4 finalColor;
 
         float sunVisibility() {
-            if (shadows == 0 || fragFacing <= 0.0) return 1.0;
-            vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
+            float facing = fragSunLit.a;
+            if (shadows == 0 || facing <= 0.0) return 1.0;
+            vec3 p = fragShadowFog.xyz * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             // In metres, more on surfaces turned from the sun; a stored depth unit is half a map depth.
-            float slope = 1.0 - fragFacing;
+            float slope = 1.0 - facing;
             float bias = (0.08 + 0.4 * slope) * shadowDepthPerMetre;
             float movingBias = (0.2 + 0.9 * slope) * shadowDepthPerMetre;
             // Four taps half a texel apart in each map: soft enough edges for a fraction of a 3x3 kernel.
@@ -116,11 +118,11 @@ internal static class Shaders
 
         void main() {
             // Most surfaces are vertex-coloured only: skip the texture fetch for them.
-            vec4 albedo = colDiffuse * fragColor;
-            if (textured == 1) albedo *= texture(texture0, fragTexCoord);
-            if (albedo.a < 0.02) discard;
-            vec3 color = unlit == 1 ? albedo.rgb : albedo.rgb * (fragAmbient + fragSun * sunVisibility());
-            finalColor = vec4(mix(color, fogColor, fragFog), albedo.a);
+            vec4 texel = textured == 1 ? texture(texture0, fragTexCoord) : vec4(1.0);
+            float alpha = fragAmbientLit.a * texel.a;
+            if (alpha < 0.02) discard;
+            vec3 color = texel.rgb * (fragAmbientLit.rgb + fragSunLit.rgb * sunVisibility());
+            finalColor = vec4(mix(color, fogColor, fragShadowFog.w), alpha);
         }
         """;
 
