@@ -6,17 +6,18 @@ using EngineColor = Furrow.Engine.Graphics.Color;
 
 namespace Furrow.Desktop.Rendering;
 
-/// <summary>The lit surface shader with its uniform locations, in a plain or an instanced variant.</summary>
+/// <summary>The lit surface shader with its uniform locations, in a plain or an instanced variant, for textured or untextured materials.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int uvOffset, uvScale, unlit, textured, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogRange, viewPosition, lightVP, shadows, shadowMap, shadowTexel, movingShadowMap, movingShadowTexel, shadowDepthPerMetre;
+    private readonly int uvOffset, uvScale, unlit, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogRange, viewPosition, lightVP, shadows, shadowMap, shadowTexel, movingShadowMap, movingShadowTexel, shadowDepthPerMetre;
 
-    public LitShader(bool instanced)
+    public LitShader(bool instanced, bool textured)
     {
-        Shader = ShaderLoader.Load(instanced ? Shaders.InstancedVertex : Shaders.LitVertex, Shaders.LitFragment, instanced ? "instanced lit" : "lit");
+        var (vertex, fragment) = Shaders.Lit(instanced, textured);
+        Shader = ShaderLoader.Load(vertex, fragment, $"{(instanced ? "instanced " : "")}{(textured ? "textured" : "plain")} lit");
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
-        (uvOffset, uvScale, unlit, textured) = (Loc("uvOffset"), Loc("uvScale"), Loc("unlit"), Loc("textured"));
+        (uvOffset, uvScale, unlit) = (Loc("uvOffset"), Loc("uvScale"), Loc("unlit"));
         (sunDirection, sunColor, ambientSky, ambientGround) = (Loc("sunDirection"), Loc("sunColor"), Loc("ambientSky"), Loc("ambientGround"));
         (fogColor, fogRange, viewPosition) = (Loc("fogColor"), Loc("fogRange"), Loc("viewPosition"));
         (lightVP, shadows, shadowMap, shadowTexel) = (Loc("lightVP"), Loc("shadows"), Loc("shadowMap"), Loc("shadowTexel"));
@@ -68,7 +69,6 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, uvOffset, m.TextureOffset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, uvScale, m.TextureScale, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, textured, m.MainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
     }
 
     public static Color ToRaylib(EngineColor c) => new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));

@@ -18,8 +18,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Metres beyond which meshes with a simpler stand-in draw that instead.</summary>
     public const float LodDistance = 50f;
 
-    private readonly LitShader lit = new(instanced: false);
-    private readonly LitShader instanced = new(instanced: true);
+    /// <summary>Plain and instanced, each for untextured then textured materials.</summary>
+    private readonly LitShader[] lit = [new(false, false), new(false, true), new(true, false), new(true, true)];
     private readonly SkyDome sky = new();
     private readonly GpuMeshCache meshes = new();
     private readonly StaticBatcher statics = new();
@@ -60,7 +60,7 @@ public sealed class SceneRenderer : IDisposable
         Matrix4x4? lightMatrix = castShadows ? shadows.Render(view, sunDir, world.StaticVersion, statics.Batches, world.Renderers.Items, meshes) : null;
 
         view.Begin();
-        foreach (var shader in new[] { lit, instanced })
+        foreach (var shader in lit)
         {
             shader.SetFrame(sunDir, sunColor, env, view.Eye);
             shader.SetShadows(lightMatrix, shadows);
@@ -116,17 +116,20 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>How far <paramref name="eye"/> is from the nearest point of the box.</summary>
     private static float Distance(Bounds b, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, b.Min, b.Max), eye);
 
+    private LitShader Lit(bool instanced, EngineMaterial m) => lit[(instanced ? 2 : 0) + (m.MainTexture is null ? 0 : 1)];
+
     private Texture2D TextureOf(EngineMaterial m) => m.MainTexture is { } t ? Textures.Get(t) : white;
 
     private void DrawOne(GpuMesh gpu, EngineMaterial material, Matrix4x4 toWorld)
     {
-        lit.SetMaterial(material, TextureOf(material));
+        var shader = Lit(instanced: false, material);
+        shader.SetMaterial(material, TextureOf(material));
         var blend = material.Transparent || material.Color.A < 1;
         if (blend) Rlgl.DisableDepthMask();
         var m = Matrix4x4.Transpose(toWorld);
         foreach (var part in gpu.Parts)
         {
-            Raylib.DrawMesh(part, lit.Material, m);
+            Raylib.DrawMesh(part, shader.Material, m);
             DrawCalls++;
             handoff.Submitted(part.VertexCount);
         }
@@ -135,12 +138,13 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawInstanced(GpuMesh gpu, EngineMaterial material, List<Matrix4x4> transforms)
     {
-        instanced.SetMaterial(material, TextureOf(material));
+        var shader = Lit(instanced: true, material);
+        shader.SetMaterial(material, TextureOf(material));
         if (instanceBuffer.Length < transforms.Count) instanceBuffer = new Matrix4x4[transforms.Count * 2];
         for (var i = 0; i < transforms.Count; i++) instanceBuffer[i] = Matrix4x4.Transpose(transforms[i]);
         foreach (var part in gpu.Parts)
         {
-            Raylib.DrawMeshInstanced(part, instanced.Material, instanceBuffer, transforms.Count);
+            Raylib.DrawMeshInstanced(part, shader.Material, instanceBuffer, transforms.Count);
             DrawCalls++;
             handoff.Submitted(part.VertexCount * transforms.Count);
         }
@@ -154,7 +158,6 @@ public sealed class SceneRenderer : IDisposable
         shadows.Dispose();
         effects.Dispose();
         sky.Dispose();
-        lit.Dispose();
-        instanced.Dispose();
+        foreach (var shader in lit) shader.Dispose();
     }
 }

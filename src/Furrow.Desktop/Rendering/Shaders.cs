@@ -1,8 +1,15 @@
 namespace Furrow.Desktop.Rendering;
 
-/// <summary>GLSL 330 sources of the lit surface shader (plain and instanced) and the sky.</summary>
+/// <summary>GLSL 330 sources of the lit surface shader (plain or instanced, textured or not), the shadow depth pass and the sky.</summary>
 internal static class Shaders
 {
+    /// <summary>The lit shader for one kind of draw; without a texture no texture coordinate is fetched or interpolated.</summary>
+    public static (string Vertex, string Fragment) Lit(bool instanced, bool textured)
+    {
+        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        return (header + VertexCommon + (instanced ? InstancedMain : PlainMain), header + LitFragment);
+    }
+
     // Faces are flat, one normal and one colour each, so lighting per vertex equals lighting per
     // pixel and spares the software rasteriser most of its fragment work; only the texture and the
     // shadow lookup stay per pixel. The lit colour comes flat from each face's last corner, which
@@ -10,7 +17,6 @@ internal static class Shaders
     // pays for every interpolated value of every triangle, so only the shadow position, the fog
     // and the texture coordinate are interpolated.
     private const string VertexCommon = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -35,7 +41,9 @@ internal static class Shaders
         flat out vec4 fragSunLit;
         // Where the sun's orthographic view sees the point, and the fog over it.
         out vec4 fragShadowFog;
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
+        #endif
 
         void light(vec4 world, vec3 normal) {
             vec3 n = normalize(normal);
@@ -47,12 +55,14 @@ internal static class Shaders
             fragSunLit = unlit == 1 ? vec4(0.0, 0.0, 0.0, -1.0) : vec4(albedo.rgb * sun, facing);
             float fog = clamp((length(world.xyz - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             fragShadowFog = vec4((lightVP * world).xyz, fog);
+            #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvScale + uvOffset;
+            #endif
         }
         """;
 
     /// <summary>Each draw has its own model matrix.</summary>
-    public const string LitVertex = VertexCommon + """
+    private const string PlainMain = """
 
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -64,7 +74,7 @@ internal static class Shaders
         """;
 
     /// <summary>One draw for many copies: the model matrix comes per instance.</summary>
-    public const string InstancedVertex = VertexCommon + """
+    private const string InstancedMain = """
 
         // Clear of the locations raylib binds (0 to 7): a mesh's vertex array keeps the per-instance
         // rate of these slots after an instanced draw, which would garble its next plain draw.
@@ -77,17 +87,17 @@ internal static class Shaders
         """;
 
     /// <summary>Sun (half-Lambert wrap for soft low-poly shading), sky/ground ambient, shadow map, distance fog.</summary>
-    public const string LitFragment = """
-        #version 330
+    private const string LitFragment = """
         flat in vec4 fragAmbientLit;
         flat in vec4 fragSunLit;
         in vec4 fragShadowFog;
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
+        #endif
         uniform sampler2D shadowMap;
         uniform sampler2D movingShadowMap;
         uniform vec3 fogColor;
-        uniform int textured;
         uniform int shadows;
         uniform float shadowTexel;
         uniform float movingShadowTexel;
@@ -117,8 +127,11 @@ internal static class Shaders
         }
 
         void main() {
-            // Most surfaces are vertex-coloured only: skip the texture fetch for them.
-            vec4 texel = textured == 1 ? texture(texture0, fragTexCoord) : vec4(1.0);
+            #ifdef TEXTURED
+            vec4 texel = texture(texture0, fragTexCoord);
+            #else
+            vec4 texel = vec4(1.0);
+            #endif
             float alpha = fragAmbientLit.a * texel.a;
             if (alpha < 0.02) discard;
             vec3 color = texel.rgb * (fragAmbientLit.rgb + fragSunLit.rgb * sunVisibility());
