@@ -62,9 +62,10 @@ public sealed class UiRenderer : IDisposable
         }
         if (color.A > 0f && image.FillAmount > 0f)
         {
-            if (rt.Rotation != 0f) DrawRotated(image, rt, rect, color);
-            else if (image.FillAmount >= 1f) DrawBody(image, rect, radius, color);
-            else DrawFilled(image, rect, radius, color);
+            var turn = new ScreenTurn(rect.PointAt(rt.Pivot), rt.Rotation);
+            // A turned image with a linear fill is drawn whole: its clip could not turn with it.
+            if (image.FillAmount >= 1f || (!turn.IsNone && image.FillMethod != FillMethod.Radial360)) DrawBody(image, rect, radius, color, turn);
+            else DrawFilled(image, rect, radius, color, turn);
         }
         if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
         {
@@ -75,9 +76,10 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawBody(Image image, Rect rect, float radius, EngineColor color)
+    private void DrawBody(Image image, Rect rect, float radius, EngineColor color, ScreenTurn turn)
     {
-        if (radius > 0.5f) DrawFan(image, rect, rect.Center, RoundedRectShape.Outline(rect, radius, CornerSegments), closed: true, color);
+        if (radius > 0.5f) DrawFan(image, rect, rect.Center, RoundedRectShape.Outline(rect, radius, CornerSegments), closed: true, color, turn);
+        else if (!turn.IsNone) DrawTurned(image, rect, color, turn);
         else if (image.Texture is { } tex)
         {
             var gpu = textures.Get(tex);
@@ -88,9 +90,9 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>
     /// A convex ring of points (clockwise on screen; <paramref name="closed"/> joins the last to the first) filled from <paramref name="centre"/>, textured
-    /// by the image's texture spread over <paramref name="rect"/>, or plain.
+    /// by the image's texture spread over <paramref name="rect"/>, or plain, and turned by <paramref name="turn"/>.
     /// </summary>
-    private void DrawFan(Image image, Rect rect, Vector2 centre, List<Vector2> ring, bool closed, EngineColor color)
+    private void DrawFan(Image image, Rect rect, Vector2 centre, List<Vector2> ring, bool closed, EngineColor color, ScreenTurn turn)
     {
         if (ring.Count < 2) return;
         var texture = image.Texture is { } tex ? textures.Get(tex).Id : Rlgl.GetTextureIdDefault();
@@ -105,51 +107,53 @@ public sealed class UiRenderer : IDisposable
         for (var i = 0; i < count; i++)
         {
             // Counter-clockwise on screen, as rlgl expects (the ring runs clockwise).
-            Vertex(centre, rect);
-            Vertex(ring[(i + 1) % ring.Count], rect);
-            Vertex(ring[i], rect);
-            Vertex(ring[i], rect);
+            Vertex(centre, rect, turn);
+            Vertex(ring[(i + 1) % ring.Count], rect, turn);
+            Vertex(ring[i], rect, turn);
+            Vertex(ring[i], rect, turn);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector2 p, Rect rect)
+    /// <summary>One corner: textured where it lies in the unturned rect, placed where the turn takes it.</summary>
+    private static void Vertex(Vector2 p, Rect rect, ScreenTurn turn)
     {
         Rlgl.TexCoord2f(rect.Width > 0 ? (p.X - rect.X) / rect.Width : 0f, rect.Height > 0 ? (p.Y - rect.Y) / rect.Height : 0f);
-        Rlgl.Vertex2f(p.X, p.Y);
+        var at = turn.Apply(p);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
-    private void DrawFilled(Image image, Rect rect, float radius, EngineColor color)
+    private void DrawFilled(Image image, Rect rect, float radius, EngineColor color, ScreenTurn turn)
     {
         var amount = image.FillAmount;
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
-                Clipped(new Rect(rect.X, rect.Y, rect.Width * amount, rect.Height), () => DrawBody(image, rect, radius, color));
+                Clipped(new Rect(rect.X, rect.Y, rect.Width * amount, rect.Height), () => DrawBody(image, rect, radius, color, turn));
                 break;
             case FillMethod.Vertical:
-                Clipped(new Rect(rect.X, rect.Y + rect.Height * (1f - amount), rect.Width, rect.Height * amount), () => DrawBody(image, rect, radius, color));
+                Clipped(new Rect(rect.X, rect.Y + rect.Height * (1f - amount), rect.Width, rect.Height * amount), () => DrawBody(image, rect, radius, color, turn));
                 break;
             case FillMethod.Radial360:
                 // A round image sweeps as a circle; anything else sweeps its rectangle.
                 var round = radius >= MathF.Min(rect.Width, rect.Height) / 2f - 0.5f;
-                DrawFan(image, rect, rect.Center, round ? RoundedRectShape.Arc(rect, amount, 72) : RadialFillShape.Border(rect, amount), closed: false, color);
+                DrawFan(image, rect, rect.Center, round ? RoundedRectShape.Arc(rect, amount, 72) : RadialFillShape.Border(rect, amount), closed: false, color, turn);
                 break;
         }
     }
 
-    private void DrawRotated(Image image, RectTransform rt, Rect rect, EngineColor color)
+    /// <summary>A square-cornered image turned about its pivot: a wheel or a needle.</summary>
+    private void DrawTurned(Image image, Rect rect, EngineColor color, ScreenTurn turn)
     {
-        // Turned about the pivot: a wheel or a needle.
-        var origin = rect.Size * rt.Pivot;
-        var dest = new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height);
+        var origin = turn.Pivot - rect.Min;
+        var dest = new Rectangle(turn.Pivot.X, turn.Pivot.Y, rect.Width, rect.Height);
         if (image.Texture is { } tex)
         {
             var gpu = textures.Get(tex);
-            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), dest, origin, rt.Rotation, ToRaylib(color));
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), dest, origin, turn.Degrees, ToRaylib(color));
         }
-        else Raylib.DrawRectanglePro(dest, origin, rt.Rotation, ToRaylib(color));
+        else Raylib.DrawRectanglePro(dest, origin, turn.Degrees, ToRaylib(color));
     }
 
     private void DrawText(Text text, Rect rect, float scale)

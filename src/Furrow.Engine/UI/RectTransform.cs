@@ -87,6 +87,19 @@ public sealed class RectTransform : Component
     /// <summary>The drawing's rotation in degrees, clockwise on the screen.</summary>
     public float Rotation => Transform.LocalEulerAngles.Z;
 
+    /// <summary>Whether a screen point lies on the rect as drawn, that is turned by <see cref="Rotation"/> about the pivot.</summary>
+    public bool ContainsScreenPoint(Vector2 screen)
+    {
+        var rect = ScreenRect;
+        var degrees = Rotation;
+        if (degrees == 0f) return rect.Contains(screen);
+        // Turn the point back instead of turning the rect.
+        var pivot = rect.PointAt(Pivot);
+        var (sin, cos) = MathF.SinCos(-degrees * MathUtil.Deg2Rad);
+        var d = screen - pivot;
+        return rect.Contains(pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos));
+    }
+
     /// <summary>The outermost canvas this object is drawn on, or null outside any canvas.</summary>
     public Canvas? Canvas
     {

@@ -44,14 +44,14 @@ public sealed class UiSystem : IHostSystem
         return drawList;
     }
 
-    /// <summary>The top-most raycast target whose rectangle holds <paramref name="screenPoint"/>.</summary>
+    /// <summary>The top-most raycast target whose rectangle, as drawn, holds <paramref name="screenPoint"/>.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
         var list = DrawList();
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var g = list[i];
-            if (g.RaycastTarget && g.RectTransform.ScreenRect.Contains(screenPoint)) return g;
+            if (g.RaycastTarget && g.RectTransform.ContainsScreenPoint(screenPoint)) return g;
         }
         return null;
     }

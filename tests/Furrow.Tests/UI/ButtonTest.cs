@@ -85,6 +85,22 @@ public class ButtonTest
         Assert.Equal(["under"], under);
     }
 
+    [Theory]
+    // A 400x40 bar from (700, 500), turned about its top-left corner: at 90 degrees it hangs down.
+    [InlineData(0f, 1000f, 520f, true)]
+    [InlineData(0f, 680f, 800f, false)]
+    [InlineData(90f, 680f, 800f, true)]
+    [InlineData(90f, 1000f, 520f, false)]
+    [InlineData(-45f, 855.6f, 372.7f, true)]
+    public void ATurnedButtonTakesClicksWhereItIsDrawn(float degrees, float x, float y, bool hit)
+    {
+        using var f = new UiFixture();
+        var (button, seen) = f.NewButton("bar", f.Canvas, 700, 500, 400, 40);
+        button.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+        f.Click(new Vector2(x, y));
+        Assert.Equal(hit ? ["bar"] : [], seen);
+    }
+
     [Fact]
     public void ANonTargetGraphicLetsThePointerThroughAndChildrenBubbleToTheButton()
     {
