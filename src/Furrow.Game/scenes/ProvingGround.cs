@@ -39,7 +39,8 @@ public static class ProvingGround
         harvester.Controller!.Enabled = false;
         // Parked with their drawbars a short reverse behind the tractor and to its right.
         var trolley = VehicleKit.Trolley(Placed("Trolley", new Vector3(0f, 0f, -10.5f), 0f));
-        ProvingGroundArt.Trolley(trolley, BuildTrolleyGate(trolley.Root));
+        ProvingGroundArt.Trolley(trolley);
+        trolley.Root.AddComponent<Animator>().Controller = FarmAnimations.TrolleyRearGate();
         var cultivator = VehicleKit.Cultivator(Placed("Cultivator", new Vector3(9f, 0f, -7.5f), 0f));
         ProvingGroundArt.Cultivator(cultivator);
         var work = cultivator.Root.AddComponent<Animator>();
@@ -141,14 +142,6 @@ public static class ProvingGround
             fence.AddComponent<BoxCollider>().Size = new Vector3(40f, 1.2f, 0.2f);
             ProvingGroundArt.Fence(new Vector3(side * (opening / 2f + 0.4f), 0, GateZ), new Vector3(side * (opening / 2f + 40.4f), 0, GateZ));
         }
-    }
-
-    private static Transform BuildTrolleyGate(GameObject trolley)
-    {
-        var tailgate = new GameObject("Tailgate", trolley.Transform);
-        tailgate.Transform.LocalPosition = new Vector3(0, 0.95f, -1.82f);
-        trolley.AddComponent<Animator>().Controller = FarmAnimations.TrolleyRearGate();
-        return tailgate.Transform;
     }
 
     private static void BuildWalker()

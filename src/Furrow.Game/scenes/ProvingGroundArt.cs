@@ -34,12 +34,7 @@ public static class ProvingGroundArt
 
     public static void Harvester(VehicleRig rig) => Dress(rig, ArtKit.Harvester(rig.Root), exhaust: new Vector3(0.9f, 3.9f, -1.6f));
 
-    public static void Trolley(VehicleRig rig, Transform tailgate)
-    {
-        Dress(rig, ArtKit.Trolley(rig.Root), exhaust: null);
-        var b = new MeshBuilder().Box(new Vector3(0, 0.4f, 0), new Vector3(2.0f, 0.8f, 0.08f), Palette.Wood);
-        MeshRenderer.Attach(new GameObject("TailgateLook", tailgate), b.Build("Tailgate"));
-    }
+    public static void Trolley(VehicleRig rig) => Dress(rig, ArtKit.Trolley(rig.Root), exhaust: null);
 
     /// <summary>The cultivator: a frame on two wheels with rows of tines; its frame shakes and tines turn while it works.</summary>
     public static void Cultivator(VehicleRig rig)

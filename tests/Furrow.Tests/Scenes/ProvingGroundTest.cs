@@ -148,4 +148,42 @@ public class ProvingGroundTest : IDisposable
         Assert.True(Vector3.Distance(from, walker.Transform.Position) > 3f);
         Assert.False(walker.GetComponent<WaypointMover>()!.ReachedEnd);
     }
+
+    /// <summary>With B the gate drops open and nothing of the trolley is left across its rear opening.</summary>
+    [Fact]
+    public void BOpensTheTrolleysBack()
+    {
+        var trolley = director.RearGate!.GameObject;
+        Assert.True(AcrossTheRearOpening(trolley) > 0, "a closed trolley shows its gate");
+        keys.Tap(Key.B);
+        host.RunFor(2);
+        Assert.Equal(0, AcrossTheRearOpening(trolley));
+        keys.Tap(Key.B);
+        host.RunFor(2);
+        Assert.True(AcrossTheRearOpening(trolley) > 0);
+    }
+
+    /// <summary>Triangles of the trolley's meshes reaching into the gap between its side walls above the bed, at its back.</summary>
+    private static int AcrossTheRearOpening(GameObject trolley)
+    {
+        var toTrolley = Matrix4x4.Invert(trolley.Transform.LocalToWorld, out var inverse) ? inverse : throw new InvalidOperationException();
+        var (gapMin, gapMax) = (new Vector3(-0.9f, 1.2f, -1.9f), new Vector3(0.9f, 1.7f, -1.6f));
+        var count = 0;
+        foreach (var r in trolley.GetComponentsInChildren<Furrow.Engine.Rendering.MeshRenderer>())
+        {
+            var m = r.Mesh!;
+            var toLocal = r.Transform.LocalToWorld * toTrolley;
+            for (var t = 0; t < m.Indices.Length; t += 3)
+            {
+                var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+                for (var k = 0; k < 3; k++)
+                {
+                    var p = Vector3.Transform(m.Vertices[m.Indices[t + k]], toLocal);
+                    (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+                }
+                if (Vector3.Max(min, gapMin) is var lo && Vector3.Min(max, gapMax) is var hi && lo.X <= hi.X && lo.Y <= hi.Y && lo.Z <= hi.Z) count++;
+            }
+        }
+        return count;
+    }
 }

@@ -112,7 +112,15 @@ public static class ArtKit
     public static VehicleArt Harvester(GameObject root) => Vehicle(root, ArtMeshes.HarvesterBody,
         [(1.3f, 0.82f, 1.3f, 0.82f, 0.55f), (1.15f, 0.5f, -2.3f, 0.5f, 0.35f)]);
 
-    public static VehicleArt Trolley(GameObject root) => Vehicle(root, ArtMeshes.TrolleyBody, [(1.05f, 0.5f, -0.2f, 0.5f, 0.3f)]);
+    /// <summary>A trolley with its rear gate as a child "Tailgate" at the hinge, for an animator to swing.</summary>
+    public static VehicleArt Trolley(GameObject root)
+    {
+        var art = Vehicle(root, ArtMeshes.TrolleyBody, [(1.05f, 0.5f, -0.2f, 0.5f, 0.3f)]);
+        var tailgate = new GameObject("Tailgate", root.Transform);
+        tailgate.Transform.LocalPosition = ArtMeshes.TailgateHinge;
+        MeshRenderer.Attach(tailgate, ArtMeshes.TrolleyTailgate);
+        return art with { Tailgate = tailgate.Transform };
+    }
 
     /// <summary>A body and mirrored pairs of wheels (half track, hub height, z, radius, width).</summary>
     private static VehicleArt Vehicle(GameObject root, Mesh body, (float X, float Y, float Z, float Radius, float Width)[] axles)

@@ -20,6 +20,10 @@ public static class ArtMeshes
     private static readonly Lazy<Mesh> TractorBodyMesh = new(BuildTractorBody);
     private static readonly Lazy<Mesh> HarvesterBodyMesh = new(BuildHarvesterBody);
     private static readonly Lazy<Mesh> TrolleyMesh = new(BuildTrolley);
+    private static readonly Lazy<Mesh> TailgateMesh = new(() => new MeshBuilder()
+        .Box(new Vector3(0, 0.3f, 0), new Vector3(2.1f, 0.6f, 0.08f), Palette.BarnRed)
+        .Box(new Vector3(0, 0.52f, -0.05f), new Vector3(1.9f, 0.07f, 0.03f), Palette.Wood)
+        .Build("Tailgate", Far(f => f.Box(new Vector3(0, 0.3f, 0), new Vector3(2.1f, 0.6f, 0.08f), Palette.BarnRed))));
     private static readonly Lazy<Mesh> WellMesh = new(BuildWell);
     private static readonly Lazy<Mesh> RockMesh = new(() => new MeshBuilder().Sphere(new Vector3(0, 0.25f, 0), new Vector3(0.6f, 0.4f, 0.5f), Palette.Stone, Turn(0, 30, 0), 6)
         .Build("Rock", Far(b => b.Sphere(new Vector3(0, 0.25f, 0), new Vector3(0.6f, 0.4f, 0.5f), Palette.Stone, Turn(0, 30, 0), 4))));
@@ -41,7 +45,12 @@ public static class ArtMeshes
     /// <summary>Tractor without its wheels, matching the tractor's physics set-up.</summary>
     public static Mesh TractorBody => TractorBodyMesh.Value;
     public static Mesh HarvesterBody => HarvesterBodyMesh.Value;
+    /// <summary>Trolley bed, sides and front wall; its rear gate is <see cref="TrolleyTailgate"/>.</summary>
     public static Mesh TrolleyBody => TrolleyMesh.Value;
+    /// <summary>The trolley's rear gate, its hinge along X at its foot (y = 0), standing up to y = 0.6.</summary>
+    public static Mesh TrolleyTailgate => TailgateMesh.Value;
+    /// <summary>Where the tailgate's hinge sits on the trolley.</summary>
+    public static readonly Vector3 TailgateHinge = new(0, 1.05f, -1.78f);
 
     /// <summary>A tyre with a painted hub, its axle along X.</summary>
     public static Mesh Wheel(float radius, float width) =>
@@ -193,7 +202,7 @@ public static class ArtMeshes
         var b = new MeshBuilder();
         b.Box(new Vector3(0, 1.0f, 0), new Vector3(2.1f, 0.15f, 3.6f), Palette.Wood);
         foreach (var x in new[] { -1.02f, 1.02f }) b.Box(new Vector3(x, 1.35f, 0), new Vector3(0.08f, 0.6f, 3.6f), Palette.BarnRed);
-        foreach (var z in new[] { -1.78f, 1.78f }) b.Box(new Vector3(0, 1.35f, z), new Vector3(2.1f, 0.6f, 0.08f), Palette.BarnRed);
+        b.Box(new Vector3(0, 1.35f, 1.78f), new Vector3(2.1f, 0.6f, 0.08f), Palette.BarnRed);
         b.Box(new Vector3(0, 0.75f, 0), new Vector3(0.25f, 0.3f, 3.2f), Palette.Dark);
         b.Box(new Vector3(0, 0.62f, 2.35f), new Vector3(0.15f, 0.12f, 1.2f), Palette.Metal);      // drawbar
         return b.Build("Trolley", Far(f => f.Box(new Vector3(0, 1.2f, 0), new Vector3(2.1f, 0.55f, 3.6f), Palette.BarnRed)));
