@@ -104,6 +104,20 @@ internal static class Shaders
         uniform float shadowDepthPerMetre;
         out vec4 finalColor;
 
+        // Lit share of the 2x2 texels around uv, weighted by where uv falls between their centres,
+        // so a shadow's edge ramps across one texel instead of stepping from texel to texel.
+        float litShare(sampler2D map, vec2 uv, float texel, float depth) {
+            vec2 st = uv / texel - 0.5;
+            vec2 cell = floor(st);
+            vec2 f = st - cell;
+            vec2 c = (cell + 0.5) * texel;
+            float a = depth > texture(map, c).r ? 0.0 : 1.0;
+            float b = depth > texture(map, c + vec2(texel, 0.0)).r ? 0.0 : 1.0;
+            float d = depth > texture(map, c + vec2(0.0, texel)).r ? 0.0 : 1.0;
+            float e = depth > texture(map, c + vec2(texel)).r ? 0.0 : 1.0;
+            return mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
+        }
+
         float sunVisibility() {
             float facing = fragSunLit.a;
             if (shadows == 0 || facing <= 0.0) return 1.0;
@@ -112,18 +126,9 @@ internal static class Shaders
             // In metres, more on surfaces turned from the sun; a stored depth unit is half a map depth.
             float slope = 1.0 - facing;
             float bias = (0.08 + 0.4 * slope) * shadowDepthPerMetre;
+            // The coarser moving map needs a larger bias to keep its casters from shading themselves in stripes.
             float movingBias = (0.2 + 0.9 * slope) * shadowDepthPerMetre;
-            // Four taps half a texel apart in each map: soft enough edges for a fraction of a 3x3 kernel.
-            float lit = 0.0;
-            for (int x = 0; x < 2; x++)
-                for (int y = 0; y < 2; y++) {
-                    vec2 o = vec2(x, y) - 0.5;
-                    // The coarser moving map needs a larger bias to keep its casters from shading themselves in stripes.
-                    bool hidden = p.z - bias > texture(shadowMap, p.xy + o * shadowTexel).r
-                        || p.z - movingBias > texture(movingShadowMap, p.xy + o * movingShadowTexel).r;
-                    lit += hidden ? 0.0 : 1.0;
-                }
-            return lit * 0.25;
+            return min(litShare(shadowMap, p.xy, shadowTexel, p.z - bias), litShare(movingShadowMap, p.xy, movingShadowTexel, p.z - movingBias));
         }
 
         void main() {
