@@ -6,6 +6,7 @@ namespace Furrow.Engine.Rendering;
 /// <summary>
 /// Triangles as vertex, normal, colour, texture-coordinate and index arrays, made in code by a
 /// <see cref="MeshBuilder"/>. Treated as immutable once built, so renderers may cache uploads by reference.
+/// Faces are drawn flat: one normal and one colour per triangle (see <see cref="FlatMeshWelder"/>).
 /// </summary>
 public sealed class Mesh
 {
