@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Furrow.Desktop.Audio;
 
 /// <summary>
-/// Plays what the host's audio sources say through the sound device. Each source gets its own
-/// voice (an alias of its clip's sound) so that sources sharing a clip do not cut each other off.
-/// Where no device opens the game runs silent after one log line.
+/// Plays what the host's audio sources say through the sound device. Each source gets a voice of
+/// its own: a looping source a stream that wraps round without a gap, any other an alias of its
+/// clip's sound, so sources sharing a clip do not cut each other off. Where no device opens the
+/// game runs silent after one log line.
 /// </summary>
 public sealed class RaylibAudio : IHostSystem, IDisposable
 {
@@ -33,12 +34,11 @@ public sealed class RaylibAudio : IHostSystem, IDisposable
         var world = AudioWorld.Of(host);
         var master = world.MasterVolume;
         foreach (var source in world.Sources.Items) Follow(source, master);
-        foreach (var (source, voice) in voices)
+        foreach (var (source, _) in voices)
             if (!world.Sources.Contains(source)) gone.Add(source);
         foreach (var source in gone)
         {
-            Raylib.StopSound(voices[source].Sound);
-            Raylib.UnloadSoundAlias(voices[source].Sound);
+            voices[source].Dispose();
             voices.Remove(source);
         }
         gone.Clear();
@@ -53,36 +53,30 @@ public sealed class RaylibAudio : IHostSystem, IDisposable
     private void Follow(AudioSource source, float master)
     {
         if (source.Clip is not { } clip) return;
-        if (!voices.TryGetValue(source, out var voice) || voice.Clip != clip)
+        if (!voices.TryGetValue(source, out var voice) || voice.Clip != clip || voice.Loops != source.Loop)
         {
-            if (voice is not null) Raylib.UnloadSoundAlias(voice.Sound);
-            voice = voices[source] = new Voice(clip, Raylib.LoadSoundAlias(SoundOf(clip)));
+            voice?.Dispose();
+            voice = voices[source] = source.Loop ? new LoopVoice(clip) : new SoundVoice(clip, SoundOf(clip));
         }
-        var s = voice.Sound;
-        Raylib.SetSoundVolume(s, source.Volume * master);
+        voice.SetVolume(source.Volume * master);
         if (!source.IsPlaying)
         {
-            if (Raylib.IsSoundPlaying(s) || voice.Paused) Raylib.StopSound(s);
-            voice.Paused = false;
+            voice.Stop();
             return;
         }
         if (source.IsPaused)
         {
-            if (!voice.Paused) Raylib.PauseSound(s);
-            voice.Paused = true;
+            voice.Pause();
             return;
         }
-        if (voice.Paused)
-        {
-            Raylib.ResumeSound(s);
-            voice.Paused = false;
-        }
-        // A new Play restarts; a looping source starts its clip again when the device has finished it.
-        if (voice.PlayCount != source.PlayCount || (source.Loop && !Raylib.IsSoundPlaying(s)))
+        voice.Resume();
+        // A new Play restarts, even a voice that still plays.
+        if (voice.PlayCount != source.PlayCount)
         {
             voice.PlayCount = source.PlayCount;
-            Raylib.PlaySound(s);
+            voice.Play();
         }
+        voice.Update();
     }
 
     private Sound SoundOf(AudioClip clip)
@@ -97,18 +91,10 @@ public sealed class RaylibAudio : IHostSystem, IDisposable
     public void Dispose()
     {
         if (!Ready) return;
-        foreach (var v in voices.Values) Raylib.UnloadSoundAlias(v.Sound);
+        foreach (var v in voices.Values) v.Dispose();
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
         voices.Clear();
         sounds.Clear();
         Raylib.CloseAudioDevice();
-    }
-
-    private sealed class Voice(AudioClip clip, Sound sound)
-    {
-        public AudioClip Clip { get; } = clip;
-        public Sound Sound { get; } = sound;
-        public int PlayCount { get; set; }
-        public bool Paused { get; set; }
     }
 }

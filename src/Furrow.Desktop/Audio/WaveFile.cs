@@ -22,8 +22,11 @@ internal static class WaveFile
         w.Write((short)16);
         w.Write("data"u8);
         w.Write(dataBytes);
-        foreach (var s in clip.Samples) w.Write((short)MathF.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue));
+        foreach (var s in clip.Samples) w.Write(ToPcm(s));
         w.Flush();
         return stream.ToArray();
     }
+
+    /// <summary>A sample from -1 to 1 as a signed 16-bit value; beyond that range it is clipped.</summary>
+    public static short ToPcm(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 }
