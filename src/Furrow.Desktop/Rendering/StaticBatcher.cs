@@ -21,7 +21,7 @@ internal sealed class StaticBatcher : IDisposable
 
     public void Update(RenderWorld world)
     {
-        if (ReferenceEquals(world, builtFor) && world.StaticVersion == builtVersion && !batches.Any(b => b.Stale)) return;
+        if (ReferenceEquals(world, builtFor) && world.StaticVersion == builtVersion && !AnyStale()) return;
         builtFor = world;
         builtVersion = world.StaticVersion;
         Clear();
@@ -45,6 +45,14 @@ internal sealed class StaticBatcher : IDisposable
             var far = members.Any(r => r.Mesh!.Lod is not null) ? GpuMesh.Upload(Merge(members, far: true).Build(name + " far"), textured) : near;
             batches.Add(new StaticBatch(key.Material, near, far, bounds, key.Shadows, textured));
         }
+    }
+
+    /// <summary>Checked every frame, so without allocating.</summary>
+    private bool AnyStale()
+    {
+        foreach (var b in batches)
+            if (b.Stale) return true;
+        return false;
     }
 
     private static MeshBuilder Merge(List<MeshRenderer> members, bool far)
