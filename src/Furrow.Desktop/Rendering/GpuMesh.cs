@@ -1,9 +1,9 @@
 using System.Numerics;
 using Furrow.Engine.Rendering;
 using Raylib_cs;
-using Mesh = Raylib_cs.Mesh;
 using Color = Raylib_cs.Color;
 using EngineMesh = Furrow.Engine.Rendering.Mesh;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Furrow.Desktop.Rendering;
 

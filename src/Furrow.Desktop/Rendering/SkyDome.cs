@@ -1,8 +1,8 @@
 using System.Numerics;
 using Furrow.Engine.Rendering;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 using EngineColor = Furrow.Engine.Graphics.Color;
+using Material = Raylib_cs.Material;
 
 namespace Furrow.Desktop.Rendering;
 

@@ -51,7 +51,7 @@ public sealed class Animator : Component, ICloneAware
         var copied = new Dictionary<(string Path, TrackProperty Property), Part>();
         foreach (var (key, p) in parts)
             copied[key] = new Part(p.Property, p.Transform is null ? null : (Transform)remap(p.Transform), p.RestPosition, p.RestRotation)
-                { From = p.From, Current = p.Current, Target = p.Target };
+            { From = p.From, Current = p.Current, Target = p.Target };
         parts = copied;
     }
 

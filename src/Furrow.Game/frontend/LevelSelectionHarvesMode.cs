@@ -1,7 +1,7 @@
 using Furrow.Engine;
 using Furrow.Game.Ads;
-using Furrow.Game.State;
 using Furrow.Game.Scenes;
+using Furrow.Game.State;
 
 namespace Furrow.Game.Frontend;
 

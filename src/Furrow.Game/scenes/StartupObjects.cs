@@ -2,8 +2,8 @@ using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Graphics;
 using Furrow.Engine.Services;
-using Furrow.Engine.UI;
 using Furrow.Engine.Services.Ads;
+using Furrow.Engine.UI;
 using Furrow.Game.Ads;
 
 namespace Furrow.Game.Scenes;

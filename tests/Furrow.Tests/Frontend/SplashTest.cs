@@ -71,14 +71,15 @@ public sealed partial class SplashTest : IDisposable
         using var t = new TestHost();
         GameServices.InstallLocal(t.Host, new ServiceOptions { ManualLoads = true });
         GameObject only = null!;
-        t.Load(("one", _ =>
+        void BuildOne(Scene _)
         {
             new GameObject("CallAds").AddComponent<CallAds>();
             new GameObject("AdmobAdManager").AddComponent<AdmobAdManager>();
             only = new GameObject("picture");
             only.SetActive(false);
             new GameObject("splash").AddComponent<Splash1>().Images = [only];
-        }), (GameScenes.MainMenu, _ => { }));
+        }
+        t.Load(("one", BuildOne), (GameScenes.MainMenu, _ => { }));
         t.Host.StepFrame();
         Assert.True(only.ActiveSelf);
         t.Host.RunFor(1.05);
