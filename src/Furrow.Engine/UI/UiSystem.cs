@@ -26,6 +26,9 @@ public sealed class UiSystem : IHostSystem
 
     public UiSystem(GameHost host) => this.host = host;
 
+    /// <summary>The colours the engine's own screens are drawn in; set it before they are made.</summary>
+    public UiLook Look { get; set; } = UiLook.Plain;
+
     /// <summary>The object under the pointer at the last dispatch (the top-most raycast target).</summary>
     public GameObject? Hovered => hoverChain.Count > 0 ? hoverChain[0] : null;
 

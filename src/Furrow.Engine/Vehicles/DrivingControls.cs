@@ -11,9 +11,6 @@ namespace Furrow.Engine.Vehicles;
 /// </summary>
 public sealed class DrivingControls : Component
 {
-    private static readonly Color Panel = new(0.08f, 0.1f, 0.12f, 0.55f);
-    private static readonly Color Label = new(1f, 1f, 1f, 0.95f);
-
     private GameObject wheelGroup = null!, tiltGroup = null!, arrowGroup = null!;
     private SteeringWheelControl wheel = null!;
     private HoldButton left = null!, right = null!, gas = null!, brake = null!, handBrake = null!;
@@ -25,51 +22,47 @@ public sealed class DrivingControls : Component
     /// <summary>Builds the controls as a full-screen layer under <paramref name="canvas"/>.</summary>
     public static DrivingControls Create(Transform canvas)
     {
-        var root = new GameObject("DrivingControls", canvas);
-        root.AddComponent<RectTransform>().Stretch();
+        var root = Widgets.Node("DrivingControls", canvas.GameObject, Place.Stretch());
         var controls = root.AddComponent<DrivingControls>();
-        controls.Build(root.Transform);
+        controls.Build(root);
         return controls;
     }
 
-    private void Build(Transform root)
+    private void Build(GameObject root)
     {
-        gas = Button(root, "Gas", "GAS", new Vector2(1, 1), new Vector2(-70, -60), new Vector2(180, 270), new Color(0.2f, 0.55f, 0.25f, 0.7f));
-        brake = Button(root, "Brake", "BRAKE", new Vector2(1, 1), new Vector2(-280, -60), new Vector2(180, 210), new Color(0.65f, 0.2f, 0.18f, 0.7f));
-        handBrake = Button(root, "HandBrake", "HAND\nBRAKE", new Vector2(1, 1), new Vector2(-280, -300), new Vector2(180, 120), Panel);
+        var look = Host.Ui.Look;
+        gas = Pedal(root, look, "Gas", "GAS", Place.At(1, 1, -70, -60, 180, 270), look.Go);
+        brake = Pedal(root, look, "Brake", "BRAKE", Place.At(1, 1, -280, -60, 180, 210), look.Stop);
+        handBrake = Pedal(root, look, "HandBrake", "HAND\nBRAKE", Place.At(1, 1, -280, -300, 180, 120), look.ControlFace);
 
-        wheelGroup = Group(root, "SteeringWheel");
-        var rim = Box(wheelGroup.Transform, "Wheel", new Vector2(0, 1), new Vector2(60, -50), new Vector2(330, 330), Panel);
+        wheelGroup = Widgets.Node("SteeringWheel", root, Place.Stretch());
         // The wheel turns about its centre.
+        var rim = Widgets.Panel("Wheel", wheelGroup, Place.At(0, 1, 60, -50, 330, 330), look.ControlFace, 165f);
         rim.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         rim.RectTransform.AnchoredPosition = new Vector2(60 + 165, -50 - 165);
-        rim.CornerRadius = 165f;
         rim.OutlineWidth = 18f;
-        rim.OutlineColor = new Color(0.9f, 0.9f, 0.9f, 0.85f);
-        var spoke = Box(rim.Transform, "Spoke", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 30), new Color(0.9f, 0.9f, 0.9f, 0.85f));
+        rim.OutlineColor = look.ControlLine;
+        var spoke = Widgets.Panel("Spoke", rim.GameObject, Place.Center(0, 0, 300, 30), look.ControlLine, 12f);
         spoke.RaycastTarget = false;
-        var mark = Box(rim.Transform, "Top", new Vector2(0.5f, 0.5f), new Vector2(0, -143), new Vector2(26, 44), new Color(1f, 0.75f, 0.2f, 0.95f));
+        var mark = Widgets.Panel("Top", rim.GameObject, Place.Center(0, -143, 26, 44), look.ControlMark, 10f);
         mark.RaycastTarget = false;
-        mark.CornerRadius = 10f;
-        spoke.CornerRadius = 12f;
         wheel = rim.GameObject.AddComponent<SteeringWheelControl>();
         wheel.Spoke = spoke.RectTransform;
         wheel.Marker = mark.RectTransform;
         wheel.MarkerRadius = 143f;
 
-        arrowGroup = Group(root, "Arrows");
-        left = Button(arrowGroup.Transform, "Left", "<", new Vector2(0, 1), new Vector2(60, -60), new Vector2(200, 200), Panel, 110f);
-        right = Button(arrowGroup.Transform, "Right", ">", new Vector2(0, 1), new Vector2(300, -60), new Vector2(200, 200), Panel, 110f);
+        arrowGroup = Widgets.Node("Arrows", root, Place.Stretch());
+        left = Pedal(arrowGroup, look, "Left", "<", Place.At(0, 1, 60, -60, 200, 200), look.ControlFace, 110f);
+        right = Pedal(arrowGroup, look, "Right", ">", Place.At(0, 1, 300, -60, 200, 200), look.ControlFace, 110f);
 
-        tiltGroup = Group(root, "Tilt");
-        var gauge = Box(tiltGroup.Transform, "Gauge", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(640, 30), Panel);
-        gauge.CornerRadius = 15f;
+        tiltGroup = Widgets.Node("Tilt", root, Place.Stretch());
+        var gauge = Widgets.Panel("Gauge", tiltGroup, Place.At(0.5f, 1, 0, -70, 640, 30), look.ControlFace, 15f);
         gauge.RaycastTarget = false;
-        var knob = Box(gauge.Transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54, 54), new Color(1f, 0.75f, 0.2f, 0.95f));
-        knob.CornerRadius = 27f;
+        var knob = Widgets.Panel("Knob", gauge.GameObject, Place.Center(0, 0, 54, 54), look.ControlMark, 27f);
         knob.RaycastTarget = false;
         tiltKnob = knob.RectTransform;
-        Caption(tiltGroup.Transform, "Move the pointer left or right to steer", new Vector2(0.5f, 1f), new Vector2(0, -115), 30f);
+        Widgets.Label("Caption", tiltGroup, Place.At(0.5f, 1, 0, -115, 900, 50), "Move the pointer left or right to steer", 30f, look.ControlText)
+            .ShadowColor = Color.Black.WithAlpha(0.6f);
     }
 
     protected internal override void Update()
@@ -104,46 +97,13 @@ public sealed class DrivingControls : Component
         return Math.Clamp((offset - MathF.CopySign(deadZone, offset)) / (TiltReach - deadZone), -1f, 1f);
     }
 
-    private static GameObject Group(Transform parent, string name)
+    /// <summary>A button held down to act: a pedal, the hand brake or a steering arrow.</summary>
+    private static HoldButton Pedal(GameObject parent, UiLook look, string name, string caption, Place place, Color colour, float captionSize = 40f)
     {
-        var g = new GameObject(name, parent);
-        g.AddComponent<RectTransform>().Stretch();
-        return g;
-    }
-
-    private static Image Box(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
-    {
-        var o = new GameObject(name, parent);
-        o.AddComponent<RectTransform>().Place(anchor, position, size);
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = 24f;
-        return image;
-    }
-
-    private static HoldButton Button(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Color color, float fontSize = 40f)
-    {
-        var box = Box(parent, name, anchor, position, size, color);
-        box.OutlineWidth = 3f;
-        box.OutlineColor = new Color(1f, 1f, 1f, 0.5f);
-        var text = new GameObject("Label", box.Transform);
-        text.AddComponent<RectTransform>().Stretch();
-        var t = text.AddComponent<Text>();
-        t.Value = label;
-        t.FontSize = fontSize;
-        t.Bold = true;
-        t.Color = Label;
-        return box.GameObject.AddComponent<HoldButton>();
-    }
-
-    private static void Caption(Transform parent, string value, Vector2 anchor, Vector2 position, float size)
-    {
-        var o = new GameObject("Caption", parent);
-        o.AddComponent<RectTransform>().Place(anchor, position, new Vector2(900, 50));
-        var t = o.AddComponent<Text>();
-        t.Value = value;
-        t.FontSize = size;
-        t.Color = Label;
-        t.ShadowColor = new Color(0, 0, 0, 0.6f);
+        var face = Widgets.Panel(name, parent, place, colour, 24f);
+        face.OutlineWidth = 3f;
+        face.OutlineColor = look.ControlLine.WithAlpha(0.5f);
+        Widgets.Label("Label", face.GameObject, Place.Stretch(), caption, captionSize, look.ControlText, bold: true);
+        return face.GameObject.AddComponent<HoldButton>();
     }
 }

@@ -19,6 +19,8 @@ public static class GameBootstrap
 
     public static GameServices Prepare(GameHost host, ServiceOptions options)
     {
+        // The services' screens are made as they install: they take the farm's look from the start.
+        host.Ui.Look = FarmUi.Look;
         var services = GameServices.InstallLocal(host, options);
         GameScenes.Register(host.Scenes);
         return services;

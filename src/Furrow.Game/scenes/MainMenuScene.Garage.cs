@@ -2,7 +2,8 @@ using Furrow.Engine;
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;
 using Furrow.Game.Scenes.Menu;
-using static Furrow.Game.Scenes.Menu.MenuUi;
+using static Furrow.Game.Scenes.Art.Palette;
+using static Furrow.Game.Scenes.FarmUi;
 
 namespace Furrow.Game.Scenes;
 
@@ -38,7 +39,7 @@ public sealed partial class MainMenuScene
         };
 
         // Title, change and back buttons come first, so that the shops' messages cover them.
-        Panel("TitleBar", garage, Place.At(0.5f, 0, -230, 150, 560, 110), Barn, 40);
+        Panel("TitleBar", garage, Place.At(0.5f, 0, -230, 150, 560, 110), BarnRed, 40);
         menu.VehicleChangeText = Label(garage, "TRACTORS", Place.At(0.5f, 0, -300, 150, 420, 110), 60, Cream, bold: true);
         Button(garage, "NEXT >", Place.At(0.5f, 0, 80, 163, 200, 84), Wheat, menu.VehicleChangeLeft, 38);
         Button(garage, "< BACK", Place.At(0, 0, 50, 157, 240, 96), Cream, tractors.Back, 40);
@@ -64,13 +65,11 @@ public sealed partial class MainMenuScene
         shop.price = Label(priceTag, "0", Place.At(1, 0.5f, -90, 0, 220, 80), 50, Wheat, bold: true, TextAnchor.MiddleRight);
         CoinIcon(priceTag, Place.At(1, 0.5f, -20, 0, 56, 56));
 
-        shop.buyButton = Button(panel, "BUY", Place.At(0.5f, 1, ShopRow - 220, -70, 400, 110), Leaf, shop.Buy).GameObject;
+        shop.buyButton = Button(panel, "BUY", Place.At(0.5f, 1, ShopRow - 220, -70, 400, 110), Meadow, shop.Buy).GameObject;
         shop.BuyBtonAd = Button(panel, "FREE WITH AD", Place.At(0.5f, 1, ShopRow + 220, -70, 400, 110), Wheat, shop.UnlockByAd, 40).GameObject;
-        shop.selectButton = Button(panel, "SELECT", Place.At(0.5f, 1, ShopRow, -70, 440, 110), Leaf, shop.SelectVehicle).GameObject;
+        shop.selectButton = Button(panel, "SELECT", Place.At(0.5f, 1, ShopRow, -70, 440, 110), Meadow, shop.SelectVehicle).GameObject;
 
-        Panel("Balance", panel, Place.At(1, 0, -50, 160, 330, 90), Shade, 45);
-        shop.totalCoins = Label(panel, "0", Place.At(1, 0, -80, 160, 220, 90), 52, Wheat, bold: true, TextAnchor.MiddleRight);
-        CoinIcon(panel, Place.At(1, 0, -300, 170, 70, 70));
+        shop.totalCoins = CoinBalance(panel, 1, -50, 160);
 
         shop.Panel =
         [
@@ -87,7 +86,7 @@ public sealed partial class MainMenuScene
         var card = Panel($"Spec{index}", parent, Place.At(0, 1, 50, -50, 560, 330), Cream, 30).GameObject;
         card.GetComponent<Image>()!.OutlineWidth = 5;
         card.GetComponent<Image>()!.OutlineColor = Soil;
-        Label(card, sheet.Name, Place.At(0, 0, 30, 24, 500, 70), 52, Barn, bold: true, TextAnchor.MiddleLeft);
+        Label(card, sheet.Name, Place.At(0, 0, 30, 24, 500, 70), 52, BarnRed, bold: true, TextAnchor.MiddleLeft);
         var rows = new (string Label, string Value)[]
         {
             ("Power", $"{sheet.Power} hp"),
@@ -112,7 +111,7 @@ public sealed partial class MainMenuScene
         {
             var card = Panel($"Card{i}", panel, Place.At(0, 1, 50, -50, 560, 330), Cream, 30).GameObject;
             Picture("Face", card, MenuTextures.Portrait(i), Place.At(0, 0.5f, 30, 0, 220, 220), 110);
-            Label(card, c.Name, Place.At(0, 0, 280, 60, 260, 80), 52, Barn, bold: true, TextAnchor.MiddleLeft);
+            Label(card, c.Name, Place.At(0, 0, 280, 60, 260, 80), 52, BarnRed, bold: true, TextAnchor.MiddleLeft);
             Label(card, "Drives in harvest mode. Everyone is free.", Place.At(0, 0, 280, 140, 260, 160), 32, Ink, align: TextAnchor.UpperLeft);
             card.SetActive(false);
             return card;
@@ -128,25 +127,5 @@ public sealed partial class MainMenuScene
     {
         Button(panel, "<", Place.At(0, 0.5f, 40, 0, 130, 200), Cream, left, 90);
         Button(panel, ">", Place.At(1, 0.5f, -40, 0, 130, 200), Cream, right, 90);
-    }
-
-    /// <summary>A message card with an OK button, hidden until shown.</summary>
-    private static GameObject Message(GameObject parent, string title, string body, Action ok)
-    {
-        var cover = Panel(title, parent, Place.Stretch(), Shade, 0).GameObject;
-        var card = Dialog("Card", cover, 980, 480, title);
-        Label(card, body, Place.Center(0, -20, 840, 160), 40);
-        Button(card, "OK", Place.At(0.5f, 1, 0, -80, 300, 100), Leaf, ok);
-        cover.SetActive(false);
-        return cover;
-    }
-
-    /// <summary>A short notice near the bottom of the screen, hidden until shown.</summary>
-    private static GameObject Toast(GameObject parent, string text)
-    {
-        var toast = Panel("NoNetPanel", parent, Place.At(0.5f, 1, 0, -320, 1000, 110), Ink, 55).GameObject;
-        Label(toast, text, Place.Stretch(10), 42, Cream, bold: true);
-        toast.SetActive(false);
-        return toast;
     }
 }

@@ -5,7 +5,8 @@ using Furrow.Engine.Animation;
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;
 using Furrow.Game.Scenes.Menu;
-using static Furrow.Game.Scenes.Menu.MenuUi;
+using static Furrow.Game.Scenes.Art.Palette;
+using static Furrow.Game.Scenes.FarmUi;
 
 namespace Furrow.Game.Scenes;
 
@@ -19,7 +20,7 @@ public sealed partial class MainMenuScene
     {
         BuildModePanel();
         var trolley = new LevelSelection();
-        menu.LevelPnl = LevelPanel("LevelPnl", "CARGO RUNS", trolley, Leaf, cover => trolley.LoadingPanel = cover);
+        menu.LevelPnl = LevelPanel("LevelPnl", "CARGO RUNS", trolley, Meadow, cover => trolley.LoadingPanel = cover);
         trolley.LevelPanel = menu.LevelPnl;
         var harvest = new LevelSelectionHarvesMode();
         menu.HarvestlvlPnl = LevelPanel("HarvestlvlPnl", "HARVEST JOBS", harvest, Wheat, cover => harvest.loadingPanel = cover);
@@ -34,7 +35,7 @@ public sealed partial class MainMenuScene
         Title(panel, "CHOOSE YOUR WORK");
 
         var cargo = ModeCard(panel, "CargoCard", -420, "CARGO RUNS", "Hitch the trolley and carry goats, carrots, cows and wheat around the farm.",
-            Leaf, () => menu.GoToNextPanel(menu.LevelPnl));
+            Meadow, () => menu.GoToNextPanel(menu.LevelPnl));
         menu.CargoModeImage = Badge(cargo);
 
         var harvest = ModeCard(panel, "HarvestCard", 420, "HARVEST JOBS", "Plough, sow, water and cut your own fields with the combine.",
@@ -60,7 +61,7 @@ public sealed partial class MainMenuScene
         button.GetComponent<Image>()!.OutlineWidth = 8;
         button.GetComponent<Image>()!.OutlineColor = colour;
         Panel("Band", button.GameObject, Place.At(0.5f, 0, 0, 40, 640, 130), colour, 30).RaycastTarget = false;
-        Label(button.GameObject, title, Place.At(0.5f, 0, 0, 40, 640, 130), 66, IsDark(colour) ? Cream : Ink, bold: true);
+        Label(button.GameObject, title, Place.At(0.5f, 0, 0, 40, 640, 130), 66, CaptionOn(colour), bold: true);
         Label(button.GameObject, body, Place.At(0.5f, 0, 0, 240, 600, 200), 40, Ink);
         return card;
     }
@@ -100,7 +101,7 @@ public sealed partial class MainMenuScene
                 buttons.Add(b.GameObject);
             }
             Label(b.GameObject, (level + 1).ToString(CultureInfo.InvariantCulture), Place.At(0.5f, 0.5f, 0, -20, 200, 120), 96,
-                IsDark(colour) ? Cream : Ink, bold: true);
+                CaptionOn(colour), bold: true);
         }
         screen.LevelButton = buttons.ToArray();
         Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.ModePnl), 40);
@@ -119,20 +120,10 @@ public sealed partial class MainMenuScene
         // Turning about its centre, straddling the card's top-right corner.
         badge.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         badge.RectTransform.AnchoredPosition = new Vector2(-10, 10);
-        Label(badge.GameObject, "NEW", Place.Stretch(), 34, Barn, bold: true);
+        Label(badge.GameObject, "NEW", Place.Stretch(), 34, BarnRed, bold: true);
         var spin = AnimationClip.Rotate("Spin", "Spark", new Vector3(0, 0, 1), 120f);
         var animator = card.AddComponent<Animator>();
         animator.Enabled = false;
         animator.Controller = AnimatorController.Single("ModeIntro", spin);
     }
-
-    /// <summary>A screen title on a barn-red band.</summary>
-    private static void Title(GameObject panel, string text)
-    {
-        var band = Panel("Title", panel, Place.At(0.5f, 0, 0, 150, 760, 110), Barn, 40);
-        band.RaycastTarget = false;
-        Label(band.GameObject, text, Place.Stretch(), 60, Cream, bold: true);
-    }
-
-    private static bool IsDark(Engine.Graphics.Color c) => c.R * 0.3f + c.G * 0.59f + c.B * 0.11f < 0.5f;
 }

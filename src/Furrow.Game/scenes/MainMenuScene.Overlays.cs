@@ -1,7 +1,8 @@
 using Furrow.Engine;
 using Furrow.Engine.UI;
 using Furrow.Game.Scenes.Menu;
-using static Furrow.Game.Scenes.Menu.MenuUi;
+using static Furrow.Game.Scenes.Art.Palette;
+using static Furrow.Game.Scenes.FarmUi;
 
 namespace Furrow.Game.Scenes;
 
@@ -24,13 +25,13 @@ public sealed partial class MainMenuScene
         bar.GetComponent<Image>()!.OutlineColor = Soil;
         Label(bar, "A 32-second tour of a harvest day on the farm. Watch it, or skip it with a short ad.",
             Place.At(0, 0.5f, 40, 0, 620, 180), 36, Ink, align: TextAnchor.MiddleLeft);
-        Button(bar, "WATCH TOUR", Place.At(1, 0.5f, -620, 0, 300, 110), Leaf, () =>
+        Button(bar, "WATCH TOUR", Place.At(1, 0.5f, -620, 0, 300, 110), Meadow, () =>
         {
             menu.ModeAnimationWatchVideo();
             menu.ModePnl.SetActive(false);
         }, 38);
         Button(bar, "SKIP (AD)", Place.At(1, 0.5f, -320, 0, 270, 110), Wheat, menu.ModeAnimationSkip, 38);
-        Button(bar, "BACK", Place.At(1, 0.5f, -40, 0, 250, 110), Barn, () =>
+        Button(bar, "BACK", Place.At(1, 0.5f, -40, 0, 250, 110), BarnRed, () =>
         {
             menu.ModeBackFn();
             menu.ModePnl.SetActive(true);
@@ -38,10 +39,10 @@ public sealed partial class MainMenuScene
         menu.ModeAnimationTextPnl = bar;
         bar.SetActive(false);
 
-        var seen = Panel("SawAVideoPnl", canvas, Place.Stretch(), Shade, 0).GameObject;
+        var seen = Cover("SawAVideoPnl", canvas);
         var card = Dialog("Card", seen, 1040, 520, "TOUR COMPLETE");
         Label(card, "Now pick your tractor, combine harvester and driver in the garage.", Place.Center(0, -20, 900, 160), 42);
-        Button(card, "OK", Place.At(0.5f, 1, 0, -80, 300, 100), Leaf, menu.SawAVideoOfEnvOk);
+        Button(card, "OK", Place.At(0.5f, 1, 0, -80, 300, 100), Meadow, menu.SawAVideoOfEnvOk);
         menu.SawAVideoPnl = seen;
         seen.SetActive(false);
 
@@ -52,10 +53,10 @@ public sealed partial class MainMenuScene
     /// <summary>A full-screen cover shown while the next screen or scene gets ready.</summary>
     private GameObject LoadingCover(string name)
     {
-        var cover = Panel(name, canvas, Place.Stretch(), Hex(0x6E9F45), 0).GameObject;
-        Panel("Field", cover, Place.At(0.5f, 1, 0, 0, 1920, 380), Hex(0x8A5A35), 0);
+        var cover = Panel(name, canvas, Place.Stretch(), Grass, 0).GameObject;
+        Panel("Field", cover, Place.At(0.5f, 1, 0, 0, 1920, 380), Soil, 0);
         for (var row = 0; row < 5; row++)
-            Panel("Row", cover, Place.At(0.5f, 1, 0, -40 - row * 70, 1920, 22), Hex(0x6B4226), 0);
+            Panel("Row", cover, Place.At(0.5f, 1, 0, -40 - row * 70, 1920, 22), SoilDark, 0);
         Label(cover, "LOADING...", Place.Center(0, -120, 1000, 140), 96, Cream, bold: true).ShadowColor = Shade;
         Label(cover, "Tip: holding the brake at a standstill reverses the tractor.", Place.Center(0, 10, 1400, 70), 40, Cream).ShadowColor = Shade;
         cover.SetActive(false);

@@ -2,7 +2,8 @@ using Furrow.Engine;
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;
 using Furrow.Game.Scenes.Menu;
-using static Furrow.Game.Scenes.Menu.MenuUi;
+using static Furrow.Game.Scenes.Art.Palette;
+using static Furrow.Game.Scenes.FarmUi;
 
 namespace Furrow.Game.Scenes;
 
@@ -36,17 +37,15 @@ public sealed partial class MainMenuScene
 
         var column = new (string Caption, Engine.Graphics.Color Colour, Action Click)[]
         {
-            ("PLAY", Leaf, menu.PlayBton),
+            ("PLAY", Meadow, menu.PlayBton),
             ("GARAGE", Wheat, () => menu.GoToNextPanel(menu.GaragePnl)),
             ("SETTINGS", Sky, () => menu.GoToNextPanel(menu.SettingPnl)),
-            ("EXIT", Barn, () => menu.GoToNextPanel(menu.ExitPnl)),
+            ("EXIT", BarnRed, () => menu.GoToNextPanel(menu.ExitPnl)),
         };
         for (var i = 0; i < column.Length; i++)
             Button(panel, column[i].Caption, Place.At(0, 0.5f, 80, -20 + i * 150, 470, 124), column[i].Colour, column[i].Click, 58);
 
-        Panel("Balance", panel, Place.At(1, 0, -50, 150, 330, 90), Shade, 45);
-        menu.totalCoins = Label(panel, "0", Place.At(1, 0, -80, 150, 220, 90), 52, Wheat, bold: true, TextAnchor.MiddleRight);
-        CoinIcon(panel, Place.At(1, 0, -300, 160, 70, 70));
+        menu.totalCoins = CoinBalance(panel, 1, -50, 150);
 
         Button(panel, "PRIVACY", Place.At(1, 1, -50, -50, 260, 80), Cream, () => menu.Links(PrivacyAddress), 34);
         Button(panel, "WEBSITE", Place.At(1, 1, -330, -50, 260, 80), Cream, () => menu.Links(WebsiteAddress), 34);
@@ -57,12 +56,12 @@ public sealed partial class MainMenuScene
 
     private void BuildSettings()
     {
-        var panel = Panel("SettingPnl", canvas, Place.Stretch(), Shade, 0).GameObject;
+        var panel = Cover("SettingPnl", canvas);
         menu.SettingPnl = panel;
         panel.SetActive(false);
         var card = Dialog("Card", panel, 1180, 760, "SETTINGS");
         Label(card, "VOLUME", Place.At(0.5f, 0, -330, 150, 300, 60), 44, Ink, bold: true, TextAnchor.MiddleLeft);
-        menu.SoundSlider = MenuSlider(card, Place.At(0.5f, 0, 120, 150, 560, 60));
+        menu.SoundSlider = Slider("Slider", card, Place.At(0.5f, 0, 120, 150, 560, 60));
         menu.SoundSlider.OnValueChanged.AddListener(_ => menu.SoundSet());
 
         Label(card, "CONTROLS", Place.At(0.5f, 0, 0, 250, 600, 60), 44, Ink, bold: true);
@@ -84,23 +83,23 @@ public sealed partial class MainMenuScene
             schemes[i].Keep(mark.GameObject);
         }
         Label(card, "Keyboard and gamepad work in every scheme.", Place.At(0.5f, 0, 0, 530, 900, 50), 34, Ink);
-        Button(card, "BACK", Place.At(0.5f, 1, 0, -40, 340, 100), Barn, () => menu.GoToNextPanel(menu.MainMenuPnl));
+        Button(card, "BACK", Place.At(0.5f, 1, 0, -40, 340, 100), BarnRed, () => menu.GoToNextPanel(menu.MainMenuPnl));
     }
 
     private void BuildExit()
     {
-        var panel = Panel("ExitPnl", canvas, Place.Stretch(), Shade, 0).GameObject;
+        var panel = Cover("ExitPnl", canvas);
         menu.ExitPnl = panel;
         panel.SetActive(false);
         var card = Dialog("Card", panel, 960, 500, "LEAVE THE FARM?");
         Label(card, "Your coins and vehicles are saved.", Place.Center(0, -30, 820, 80), 42);
-        Button(card, "YES", Place.At(0.5f, 1, -200, -90, 320, 110), Barn, menu.ExitYes);
-        Button(card, "NO", Place.At(0.5f, 1, 200, -90, 320, 110), Leaf, () => menu.GoToNextPanel(menu.MainMenuPnl));
+        Button(card, "YES", Place.At(0.5f, 1, -200, -90, 320, 110), BarnRed, menu.ExitYes);
+        Button(card, "NO", Place.At(0.5f, 1, 200, -90, 320, 110), Meadow, () => menu.GoToNextPanel(menu.MainMenuPnl));
     }
 
     private void BuildPrivacy()
     {
-        var panel = Panel("PrivacyPnl", canvas, Place.Stretch(), Shade, 0).GameObject;
+        var panel = Cover("PrivacyPnl", canvas);
         menu.PrivacyPnl = panel;
         var card = Dialog("Card", panel, 1240, 720, "WELCOME, FARMER");
         Label(card, "Furrow keeps your coins, vehicles and settings on this computer. It shows advertisements, " +
@@ -108,17 +107,17 @@ public sealed partial class MainMenuScene
             Place.Center(0, -50, 1060, 300), 40);
         Button(card, "READ POLICY", Place.At(0.5f, 1, -260, -100, 420, 110), Cream, () => menu.Links(PrivacyAddress), 40)
             .GetComponent<Image>()!.OutlineWidth = 4;
-        Button(card, "ACCEPT", Place.At(0.5f, 1, 260, -100, 420, 110), Leaf, menu.PrivacyAccept);
+        Button(card, "ACCEPT", Place.At(0.5f, 1, 260, -100, 420, 110), Meadow, menu.PrivacyAccept);
     }
 
     private void BuildProfile()
     {
-        var panel = Panel("ProfilePanel", canvas, Place.Stretch(), Shade, 0).GameObject;
+        var panel = Cover("ProfilePanel", canvas);
         menu.ProfilePanel = panel;
         panel.SetActive(false);
         var card = Dialog("Card", panel, 1680, 840, "YOUR PROFILE", 90);
 
-        var preview = Panel("Preview", card, Place.At(0, 0.5f, 60, 10, 440, 640), Hex(0xEADFC4), 30).GameObject;
+        var preview = Panel("Preview", card, Place.At(0, 0.5f, 60, 10, 440, 640), Parchment, 30).GameObject;
         profiler.Show_Profile = Portraits(preview, Place.At(0.5f, 0, 0, 60, 300, 300), 150);
         profiler.Slect_contury = Flags(preview, Place.At(0.5f, 0, 0, 390, 210, 140));
         Label(preview, "This is you", Place.At(0.5f, 1, 0, -30, 400, 60), 38, Ink, bold: true);
@@ -138,7 +137,7 @@ public sealed partial class MainMenuScene
             b.GetComponent<Image>()!.CornerRadius = 60;
             Picture("Face", b.GameObject, MenuTextures.Portrait(i), Place.Stretch(6), 54);
         }
-        Button(card, "SAVE", Place.At(0.5f, 1, 240, -90, 400, 110), Leaf, menu.ProfileSave);
+        Button(card, "SAVE", Place.At(0.5f, 1, 240, -90, 400, 110), Meadow, menu.ProfileSave);
     }
 
     private GameObject[] Portraits(GameObject parent, Place place, float radius) =>
@@ -147,12 +146,4 @@ public sealed partial class MainMenuScene
     private GameObject[] Flags(GameObject parent, Place place) =>
         Enumerable.Range(0, CountryFlags.All.Length).Select(i => Picture(CountryFlags.All[i].Name, parent, MenuTextures.Flag(i), place, 10).GameObject).ToArray();
 
-    private static void CoinIcon(GameObject parent, Place place)
-    {
-        var coin = Panel("Coin", parent, place, Wheat, place.Size.X / 2);
-        coin.OutlineWidth = 5;
-        coin.OutlineColor = Hex(0xB7862B);
-        coin.RaycastTarget = false;
-        Label(coin.GameObject, "C", Place.Stretch(), place.Size.X * 0.6f, Hex(0x9A6B12), bold: true);
-    }
 }

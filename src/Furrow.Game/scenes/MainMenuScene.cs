@@ -2,7 +2,8 @@ using Furrow.Engine;
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;
 using Furrow.Game.Scenes.Menu;
-using static Furrow.Game.Scenes.Menu.MenuUi;
+using static Furrow.Game.Scenes.Art.Palette;
+using static Furrow.Game.Scenes.FarmUi;
 
 namespace Furrow.Game.Scenes;
 

@@ -68,8 +68,8 @@ public static class ProvingGround
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>();
         DrivingControls.Create(canvas.Transform);
-        var status = Label(canvas.Transform, "Status", 24f, 44f, bold: true);
-        Label(canvas.Transform, "Help", 86f, 27f, bold: false).Value =
+        var status = Label(canvas, "Status", 24f, 44f, bold: true);
+        Label(canvas, "Help", 86f, 27f, bold: false).Value =
             "W/S drive   A/D steer   Space hand brake   H hitch   B trolley gate   V vehicle   C cab   Tab controls   1-4 yard, ramp, bridge, field   R recover";
 
         var director = new GameObject("Director").AddComponent<ProvingGroundDirector>();
@@ -85,13 +85,10 @@ public static class ProvingGround
         field.Worker = tractor.Controller;
     }
 
-    private static Text Label(Transform canvas, string name, float top, float size, bool bold)
+    /// <summary>A line of white text across the top, shadowed so it reads over sky and grass alike.</summary>
+    private static Text Label(GameObject canvas, string name, float top, float size, bool bold)
     {
-        var o = new GameObject(name, canvas);
-        o.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(1840, size * 1.4f));
-        var text = o.AddComponent<Text>();
-        text.FontSize = size;
-        text.Bold = bold;
+        var text = FarmUi.Label(canvas, "", Place.At(0.5f, 0, 0, top, 1840, size * 1.4f), size, Engine.Graphics.Color.White, bold, name: name);
         text.ShadowColor = new Engine.Graphics.Color(0, 0, 0, 0.65f);
         return text;
     }

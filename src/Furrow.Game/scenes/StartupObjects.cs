@@ -5,6 +5,7 @@ using Furrow.Engine.Services;
 using Furrow.Engine.Services.Ads;
 using Furrow.Engine.UI;
 using Furrow.Game.Ads;
+using Furrow.Game.Scenes.Art;
 
 namespace Furrow.Game.Scenes;
 
@@ -66,9 +67,9 @@ public static class StartupObjects
     {
         var panel = new GameObject("CheckingInternetPnl", manager.Transform);
         panel.AddComponent<Canvas>().SortOrder = Canvas.AdSortOrder - 1;
-        var card = ServiceUi.Panel(panel, "Card", Color.FromHex("#1f2a1c").WithAlpha(0.92f), new Vector2(0.5f), Vector2.Zero, new Vector2(900, 200), radius: 24);
-        ServiceUi.Label(card.GameObject, "Message", "Checking your internet connection...\nNo video is ready right now.", 44, Color.White,
-            new Vector2(0.5f), Vector2.Zero, new Vector2(860, 180));
+        var card = FarmUi.Panel("Card", panel, Place.Center(0, 0, 900, 200), Palette.Night.WithAlpha(0.92f), 24);
+        FarmUi.Label(card.GameObject, "Checking your internet connection...\nNo video is ready right now.", Place.Center(0, 0, 860, 180), 44,
+            Palette.Cream, name: "Message");
         panel.SetActive(false);
         return panel;
     }

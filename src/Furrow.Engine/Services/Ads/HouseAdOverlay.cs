@@ -14,8 +14,6 @@ public sealed class HouseAdOverlay : Component
     /// <summary>Reference pixels per network width unit.</summary>
     public const float UnitScale = 1.6f;
 
-    private static readonly Color Ink = Color.FromHex("#1d1d1b");
-    private static readonly Color Badge = Color.FromHex("#f5c400");
     private readonly Dictionary<LocalBannerView, GameObject> cards = new();
     private LocalAdNetwork network = null!;
     private Canvas canvas = null!;
@@ -33,12 +31,17 @@ public sealed class HouseAdOverlay : Component
     /// <summary>Creates the overlay on its own kept canvas.</summary>
     public static HouseAdOverlay Create(LocalAdNetwork network)
     {
-        var root = ServiceUi.KeptCanvas("House ads", Canvas.AdSortOrder);
+        var root = Widgets.KeptCanvas("House ads", Canvas.AdSortOrder);
         return root.AddComponent(new HouseAdOverlay { network = network });
     }
 
+    private UiLook look = UiLook.Plain;
+
+    private Color Ink => look.Ink;
+
     protected override void Awake()
     {
+        look = Host.Ui.Look;
         canvas = GetComponent<Canvas>()!;
         bannerLayer = new GameObject("Banners", Transform);
         bannerLayer.AddComponent<RectTransform>().Stretch();
@@ -88,7 +91,7 @@ public sealed class HouseAdOverlay : Component
             AdPosition.BottomRight => Vector2.One,
             _ => new Vector2(0.5f),
         };
-        var card = ServiceUi.Panel(bannerLayer, "Banner " + view.Position, ad.MainColor, anchor, Vector2.Zero, size, radius: 6);
+        var card = Widgets.Panel("Banner " + view.Position, bannerLayer, new Place(anchor, Vector2.Zero, size), ad.MainColor, radius: 6);
         card.OutlineWidth = 3;
         card.OutlineColor = ad.AccentColor;
         var o = card.GameObject;
@@ -96,23 +99,22 @@ public sealed class HouseAdOverlay : Component
         var logo = tall ? Math.Min(size.X, size.Y) * 0.34f : size.Y * 0.7f;
         var left = new Vector2(0, 0.5f);
         var logoAt = tall ? new Vector2(0.5f, 0.3f) : left;
-        var badge = ServiceUi.Panel(o, "Logo", ad.AccentColor, logoAt, tall ? Vector2.Zero : new Vector2(size.Y * 0.15f + logo / 2, 0), new Vector2(logo), radius: logo / 2);
+        var badge = Widgets.Panel("Logo", o, new Place(logoAt, tall ? Vector2.Zero : new Vector2(size.Y * 0.15f + logo / 2, 0), new Vector2(logo)), ad.AccentColor, radius: logo / 2);
         badge.RectTransform.Pivot = new Vector2(0.5f);
-        ServiceUi.Label(badge.GameObject, "Initial", ad.Brand[..1], logo * 0.6f, ad.MainColor, new Vector2(0.5f), Vector2.Zero, new Vector2(logo), bold: true);
+        Widgets.Label("Initial", badge.GameObject, new Place(new Vector2(0.5f), Vector2.Zero, new Vector2(logo)), ad.Brand[..1], logo * 0.6f, ad.MainColor, bold: true);
         if (tall)
         {
-            ServiceUi.Label(o, "Headline", ad.Headline, size.Y * 0.085f, Ink, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(size.X * 0.9f, size.Y * 0.22f), bold: true);
-            ServiceUi.Label(o, "Tagline", ad.Tagline, size.Y * 0.06f, Ink, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(size.X * 0.9f, size.Y * 0.12f));
+            Widgets.Label("Headline", o, new Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(size.X * 0.9f, size.Y * 0.22f)), ad.Headline, size.Y * 0.085f, Ink, bold: true);
+            Widgets.Label("Tagline", o, new Place(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(size.X * 0.9f, size.Y * 0.12f)), ad.Tagline, size.Y * 0.06f, Ink);
             var pill = new Vector2(size.X * 0.5f, size.Y * 0.11f);
-            var action = ServiceUi.Panel(o, "Action", ad.AccentColor, new Vector2(0.5f, 0.92f), Vector2.Zero, pill, radius: pill.Y / 2);
-            ServiceUi.Label(action.GameObject, "Caption", ad.Action, pill.Y * 0.55f, ad.MainColor, new Vector2(0.5f), Vector2.Zero, pill, bold: true);
+            var action = Widgets.Panel("Action", o, new Place(new Vector2(0.5f, 0.92f), Vector2.Zero, pill), ad.AccentColor, radius: pill.Y / 2);
+            Widgets.Label("Caption", action.GameObject, new Place(new Vector2(0.5f), Vector2.Zero, pill), ad.Action, pill.Y * 0.55f, ad.MainColor, bold: true);
         }
         else
         {
             var textLeft = size.Y * 0.3f + logo;
             var textWidth = size.X - textLeft - size.Y * 0.3f;
-            var headline = ServiceUi.Label(o, "Headline", ad.Brand + ": " + ad.Headline, Math.Min(size.Y * 0.34f, 40), Ink, left,
-                new Vector2(textLeft, 0), new Vector2(textWidth, size.Y * 0.9f), TextAnchor.MiddleLeft, bold: true);
+            var headline = Widgets.Label("Headline", o, new Place(left, new Vector2(textLeft, 0), new Vector2(textWidth, size.Y * 0.9f)), ad.Brand + ": " + ad.Headline, Math.Min(size.Y * 0.34f, 40), Ink, bold: true, align: TextAnchor.MiddleLeft);
             headline.RectTransform.Pivot = new Vector2(0, 0.5f);
         }
         var badgeSize = size.Y >= 90 ? 30f : 22f;
@@ -141,38 +143,46 @@ public sealed class HouseAdOverlay : Component
     private void BuildFullScreen(LocalFullScreenAd ad, HouseAd creative)
     {
         var o = fullScreen;
-        ServiceUi.Fill(o, "Backdrop", Color.FromHex("#141a14")); // opaque like a real full-screen ad; also takes every click meant for the game below
-        var card = ServiceUi.Panel(o, "Creative", creative.MainColor, new Vector2(0.5f), new Vector2(0, 10), new Vector2(1180, 760), radius: 28);
+        Widgets.Panel("Backdrop", o, Place.Stretch(), look.Backdrop); // opaque like a real full-screen ad; also takes every click meant for the game below
+        var card = Widgets.Panel("Creative", o, new Place(new Vector2(0.5f), new Vector2(0, 10), new Vector2(1180, 760)), creative.MainColor, radius: 28);
         card.ShadowColor = Color.Black.WithAlpha(0.5f);
         card.ShadowOffset = new Vector2(0, 14);
         var c = card.GameObject;
-        ServiceUi.Panel(c, "Stripe", creative.AccentColor, new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(1180, 150), radius: 28);
-        ServiceUi.Label(c, "Brand", creative.Brand.ToUpperInvariant(), 64, creative.MainColor, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(1100, 100), bold: true);
-        var logo = ServiceUi.Panel(c, "Logo", creative.AccentColor, new Vector2(0.5f, 0), new Vector2(0, 185), new Vector2(190), radius: 95);
+        Widgets.Panel("Stripe", c, new Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(1180, 150)), creative.AccentColor, radius: 28);
+        Widgets.Label("Brand", c, new Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(1100, 100)), creative.Brand.ToUpperInvariant(), 64, creative.MainColor, bold: true);
+        var logo = Widgets.Panel("Logo", c, new Place(new Vector2(0.5f, 0), new Vector2(0, 185), new Vector2(190)), creative.AccentColor, radius: 95);
         logo.OutlineWidth = 8;
         logo.OutlineColor = Color.White;
-        ServiceUi.Label(logo.GameObject, "Initial", creative.Brand[..1], 120, creative.MainColor, new Vector2(0.5f), Vector2.Zero, new Vector2(190), bold: true);
-        ServiceUi.Label(c, "Headline", creative.Headline, 64, Ink, new Vector2(0.5f, 0), new Vector2(0, 400), new Vector2(1060, 160), bold: true);
-        ServiceUi.Label(c, "Tagline", creative.Tagline, 40, Ink, new Vector2(0.5f, 0), new Vector2(0, 560), new Vector2(1060, 60));
-        ServiceUi.Button(c, "Action", creative.Action, creative.AccentColor, Color.White, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(420, 90), network.ClickShowingAd);
+        Widgets.Label("Initial", logo.GameObject, new Place(new Vector2(0.5f), Vector2.Zero, new Vector2(190)), creative.Brand[..1], 120, creative.MainColor, bold: true);
+        Widgets.Label("Headline", c, new Place(new Vector2(0.5f, 0), new Vector2(0, 400), new Vector2(1060, 160)), creative.Headline, 64, Ink, bold: true);
+        Widgets.Label("Tagline", c, new Place(new Vector2(0.5f, 0), new Vector2(0, 560), new Vector2(1060, 60)), creative.Tagline, 40, Ink);
+        Pill(c, "Action", creative.Action, creative.AccentColor, Color.White, new Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(420, 90)), network.ClickShowingAd);
 
         AdLabel(o, 40, new Vector2(40, 40));
-        ServiceUi.Label(o, "Format", ad.Format switch
+        Widgets.Label("Format", o, new Place(Vector2.Zero, new Vector2(130, 40), new Vector2(900, 64)), ad.Format switch
         {
             AdFormat.AppOpen => "Welcome back to Furrow",
             AdFormat.Rewarded or AdFormat.RewardedInterstitial => "Watch to the end for your reward",
             _ => "Advertisement",
-        }, 36, Color.White, Vector2.Zero, new Vector2(130, 40), new Vector2(900, 64), TextAnchor.MiddleLeft);
-        var close = ServiceUi.Button(o, "Close", "Close", Color.FromHex("#f3f3f3"), Ink, new Vector2(1, 0), new Vector2(-40, 40), new Vector2(220, 76), () => network.CloseShowingAd());
+        }, 36, Color.White, align: TextAnchor.MiddleLeft);
+        var close = Pill(o, "Close", "Close", look.Neutral, Ink, new Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(220, 76)), () => network.CloseShowingAd());
         if (!ad.IsRewarded) return;
         closeCaption = close.GetComponentInChildren<Text>(includeInactive: true);
-        countdown = ServiceUi.Label(o, "Countdown", "", 44, Color.White, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(1200, 70), bold: true);
+        countdown = Widgets.Label("Countdown", o, new Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(1200, 70)), "", 44, Color.White, bold: true);
     }
 
-    /// <summary>The yellow "Ad" badge every house ad carries.</summary>
-    private static void AdLabel(GameObject parent, float size, Vector2 at = default)
+    /// <summary>The "Ad" badge every house ad carries.</summary>
+    private void AdLabel(GameObject parent, float size, Vector2 at = default)
     {
-        var badge = ServiceUi.Panel(parent, "Ad label", Badge, Vector2.Zero, at + new Vector2(4, 4), new Vector2(size * 1.9f, size * 1.3f), radius: size * 0.3f);
-        ServiceUi.Label(badge.GameObject, "Ad", "Ad", size, Ink, new Vector2(0.5f), Vector2.Zero, new Vector2(size * 1.9f, size * 1.3f), bold: true);
+        var badge = Widgets.Panel("Ad label", parent, new Place(Vector2.Zero, at + new Vector2(4, 4), new Vector2(size * 1.9f, size * 1.3f)), look.Badge, radius: size * 0.3f);
+        Widgets.Label("Ad", badge.GameObject, new Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size * 1.9f, size * 1.3f)), "Ad", size, Ink, bold: true);
+    }
+
+    /// <summary>A round-ended button with a shadow and a bold caption.</summary>
+    private Button Pill(GameObject parent, string name, string caption, Color colour, Color captionColour, Place place, Action onClick)
+    {
+        var button = Widgets.Button(name, parent, place, colour, place.Size.Y / 2, caption, place.Size.Y * 0.45f, captionColour, onClick);
+        button.GetComponent<Image>()!.ShadowColor = look.Shadow;
+        return button;
     }
 }

@@ -22,27 +22,31 @@ public sealed class ConsentDialog : Component
 
     public static ConsentDialog Create(LocalConsent consent)
     {
-        var root = ServiceUi.KeptCanvas("Consent form", Canvas.ConsentSortOrder);
+        var root = Widgets.KeptCanvas("Consent form", Canvas.ConsentSortOrder);
         return root.AddComponent(new ConsentDialog { consent = consent });
     }
 
     protected override void Awake()
     {
-        form = new GameObject("Form", Transform);
-        form.AddComponent<RectTransform>().Stretch();
-        ServiceUi.Fill(form, "Dim", Color.Black.WithAlpha(0.6f));
-        var card = ServiceUi.Panel(form, "Card", Color.FromHex("#fbf7ee"), new Vector2(0.5f), Vector2.Zero, new Vector2(1100, 620), radius: 30);
-        card.ShadowColor = Color.Black.WithAlpha(0.45f);
+        var look = Host.Ui.Look;
+        form = Widgets.Node("Form", GameObject, Place.Stretch());
+        Widgets.Panel("Dim", form, Place.Stretch(), look.Dim);
+        var card = Widgets.Panel("Card", form, Place.Center(0, 0, 1100, 620), look.Card, radius: 30);
+        card.ShadowColor = look.Shadow;
         card.ShadowOffset = new Vector2(0, 12);
         var c = card.GameObject;
-        var ink = Color.FromHex("#2b2a26");
-        ServiceUi.Label(c, "Title", Title, 64, Color.FromHex("#2f6b2a"), new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(1000, 90), bold: true);
-        ServiceUi.Label(c, "Body", Body, 38, ink, new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(960, 250));
-        ConsentButton = ServiceUi.Button(c, "Consent", "Consent", Color.FromHex("#3f8f3a"), Color.White,
-            new Vector2(0.5f, 1), new Vector2(230, -60), new Vector2(400, 100), () => consent.Give(true));
-        DoNotConsentButton = ServiceUi.Button(c, "Do not consent", "Do not consent", Color.FromHex("#e4ddcc"), ink,
-            new Vector2(0.5f, 1), new Vector2(-230, -60), new Vector2(400, 100), () => consent.Give(false));
+        Widgets.Label("Title", c, Place.At(0.5f, 0, 0, 50, 1000, 90), Title, 64, look.Heading, bold: true);
+        Widgets.Label("Body", c, Place.At(0.5f, 0, 0, 160, 960, 250), Body, 38, look.Ink);
+        ConsentButton = Choice(c, look, "Consent", 230, look.Confirm, look.OnConfirm, () => consent.Give(true));
+        DoNotConsentButton = Choice(c, look, "Do not consent", -230, look.Neutral, look.Ink, () => consent.Give(false));
         form.SetActive(false);
+    }
+
+    private static Button Choice(GameObject card, UiLook look, string caption, float x, Color colour, Color captionColour, Action pick)
+    {
+        var button = Widgets.Button(caption, card, Place.At(0.5f, 1, x, -60, 400, 100), colour, 50, caption, 45, captionColour, pick);
+        button.GetComponent<Image>()!.ShadowColor = look.Shadow;
+        return button;
     }
 
     protected internal override void LateUpdate()

@@ -2,20 +2,20 @@ using Furrow.Engine.Graphics;
 
 namespace Furrow.Game.Scenes.Art;
 
-/// <summary>The farm's colours: warm, slightly muted, so the scenes read as one place.</summary>
+/// <summary>
+/// The farm's colours, for the 3D scenery and the screens alike: warm, slightly muted, so every
+/// scene and panel reads as one place. One name, one colour.
+/// </summary>
 public static class Palette
 {
+    // The land and what grows on it.
     public static readonly Color Grass = Color.FromHex("#7aab55");
     public static readonly Color GrassDark = Color.FromHex("#5f9142");
     public static readonly Color Soil = Color.FromHex("#7b5335");
     public static readonly Color SoilDark = Color.FromHex("#5f3e27");
     public static readonly Color Crop = Color.FromHex("#93c447");
-    public static readonly Color Wheat = Color.FromHex("#e2bf5a");
-    public static readonly Color BarnRed = Color.FromHex("#b23c2e");
-    public static readonly Color Trim = Color.FromHex("#f1e9d6");
-    public static readonly Color Roof = Color.FromHex("#5d4d46");
-    public static readonly Color Wood = Color.FromHex("#9a6b43");
-    public static readonly Color FenceWood = Color.FromHex("#c8a676");
+    public static readonly Color Wheat = Color.FromHex("#F2C14E");
+    public static readonly Color Hay = Color.FromHex("#dcb85e");
     public static readonly Color Trunk = Color.FromHex("#6d4a2f");
     public static readonly Color Leaves = Color.FromHex("#4f8f3b");
     public static readonly Color LeavesLight = Color.FromHex("#6ba846");
@@ -23,7 +23,13 @@ public static class Palette
     public static readonly Color Water = Color.FromHex("#4b9acb");
     public static readonly Color Road = Color.FromHex("#a08a6a");
     public static readonly Color Stone = Color.FromHex("#9b9894");
-    public static readonly Color Hay = Color.FromHex("#dcb85e");
+
+    // Buildings and machines.
+    public static readonly Color BarnRed = Color.FromHex("#b23c2e");
+    public static readonly Color Trim = Color.FromHex("#f1e9d6");
+    public static readonly Color Roof = Color.FromHex("#5d4d46");
+    public static readonly Color Wood = Color.FromHex("#9a6b43");
+    public static readonly Color FenceWood = Color.FromHex("#c8a676");
     public static readonly Color TractorGreen = Color.FromHex("#3b8b3d");
     public static readonly Color HarvesterYellow = Color.FromHex("#e0b12c");
     public static readonly Color Tyre = Color.FromHex("#2a2826");
@@ -31,4 +37,23 @@ public static class Palette
     public static readonly Color Metal = Color.FromHex("#7e858b");
     public static readonly Color Glass = Color.FromHex("#9fc8d8");
     public static readonly Color Dark = Color.FromHex("#383431");
+
+    // The screens: cards, text and buttons.
+    public static readonly Color Cream = Color.FromHex("#FBF4E2");
+    public static readonly Color Parchment = Color.FromHex("#EADFC4");
+    public static readonly Color Ink = Color.FromHex("#3B2A1A");
+    public static readonly Color Meadow = Color.FromHex("#4E9A3A");
+    public static readonly Color MeadowDark = Color.FromHex("#2F6B2A");
+    public static readonly Color Sky = Color.FromHex("#3D8FC6");
+    /// <summary>Coin rims and the brass of the screens.</summary>
+    public static readonly Color Straw = Color.FromHex("#B7862B");
+    public static readonly Color Bronze = Color.FromHex("#9A6B12");
+    /// <summary>Night green, behind full-screen cards.</summary>
+    public static readonly Color Night = Color.FromHex("#141a14");
+    /// <summary>Translucent brown that dims what lies behind a panel.</summary>
+    public static readonly Color Shade = new(0.12f, 0.09f, 0.05f, 0.55f);
+    public static readonly Color Shadow = new(0f, 0f, 0f, 0.25f);
+
+    /// <summary>A colour written as 0xRRGGBB.</summary>
+    public static Color Hex(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 }

@@ -3,6 +3,7 @@ using Furrow.Engine;
 using Furrow.Engine.Effects;
 using Furrow.Engine.Graphics;
 using Furrow.Engine.Rendering;
+using Furrow.Game.Scenes.Art;
 
 namespace Furrow.Game.Scenes.Menu;
 
@@ -57,7 +58,7 @@ public static class MenuModels
         foreach (var p in parts)
         {
             var rotation = p.TurnDegrees == Vector3.Zero ? (Quaternion?)null : MathUtil.FromEuler(p.TurnDegrees);
-            builder.Add(Unit(p.Shape), p.Center, p.Size, MenuUi.Hex(p.Colour), rotation);
+            builder.Add(Unit(p.Shape), p.Center, p.Size, Palette.Hex(p.Colour), rotation);
         }
         return Meshes[key] = builder.Build(name);
     }

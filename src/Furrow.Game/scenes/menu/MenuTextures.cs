@@ -6,10 +6,10 @@ namespace Furrow.Game.Scenes.Menu;
 public static class MenuTextures
 {
     private static readonly Lazy<Texture[]> Flags = new(() =>
-        Enumerable.Range(0, CountryFlags.All.Length).Select(i => MenuUi.ToTexture(CountryFlags.Paint(i), "flag " + CountryFlags.All[i].Name)).ToArray());
+        Enumerable.Range(0, CountryFlags.All.Length).Select(i => CountryFlags.Paint(i).ToTexture("flag " + CountryFlags.All[i].Name)).ToArray());
 
     private static readonly Lazy<Texture[]> Faces = new(() =>
-        Enumerable.Range(0, ProfilePortraits.Count).Select(i => MenuUi.ToTexture(ProfilePortraits.Paint(i), $"portrait {i}")).ToArray());
+        Enumerable.Range(0, ProfilePortraits.Count).Select(i => ProfilePortraits.Paint(i).ToTexture($"portrait {i}")).ToArray());
 
     public static Texture Flag(int index) => Flags.Value[index];
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Engine.Graphics;
 
 namespace Furrow.Game.Scenes.Menu;
 
@@ -18,6 +19,19 @@ public sealed class PixelPainter
     public int Height { get; }
     /// <summary>Row-major RGBA bytes, top row first.</summary>
     public byte[] Pixels { get; }
+
+    /// <summary>The picture as a texture.</summary>
+    public Texture ToTexture(string name)
+    {
+        var t = new Texture(Width, Height, name);
+        t.Paint((x, y) =>
+        {
+            var i = (y * Width + x) * 4;
+            return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        });
+        t.Apply();
+        return t;
+    }
 
     /// <summary>Paints every pixel whose area <paramref name="inside"/> covers, in unit coordinates (0..1 across, 0..1 down).</summary>
     public void Fill(Rgba colour, Func<Vector2, bool> inside)
