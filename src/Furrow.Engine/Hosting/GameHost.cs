@@ -27,7 +27,7 @@ public class GameHost : IDisposable
         Directory.CreateDirectory(options.DataDirectory);
         Time = new GameClock();
         Log = new GameLog();
-        var file = new FileLogSink(Path.Combine(options.DataDirectory, "log.txt"));
+        var file = new FileLogSink(Path.Combine(options.DataDirectory, "log.txt"), Console.Error);
         owned.Add(file);
         Log.AddSink(file);
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
@@ -191,6 +191,7 @@ public class GameHost : IDisposable
         foreach (var s in systems) s.Shutdown();
         Settings.Flush();
         (Settings as IDisposable)?.Dispose();
+        Log.Flush();
         foreach (var d in owned) d.Dispose();
         Runtime.Detach(this);
         GC.SuppressFinalize(this);

@@ -5,7 +5,14 @@ public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogLevel level, string line)
     {
-        if (level == LogLevel.Error) Console.Error.WriteLine(line);
-        else Console.WriteLine(line);
+        try
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // A console redirected to a full disk; the game goes on without it.
+        }
     }
 }

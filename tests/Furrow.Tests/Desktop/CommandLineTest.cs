@@ -114,14 +114,22 @@ public sealed class CommandLineTest : IDisposable
     [Fact]
     public void AnUnexpectedFailureWritesACrashReport()
     {
-        Directory.CreateDirectory(Path.Combine(dir, "log.txt")); // the log cannot be opened
-
-        var (exit, _, errors) = Run("--headless", "--quit-after", "0", "--data-dir", dir);
+        var errors = new StringWriter();
+        var exit = Program.Run(["--print-settings", "--set", "TotalCash=3", "--data-dir", dir], new BrokenWriter(), errors, _ => null);
 
         Assert.Equal(1, exit);
-        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         var report = Assert.Single(Directory.GetFiles(dir, "crash-*.txt"));
         Assert.Contains(report, line);
-        Assert.Contains("log.txt", File.ReadAllText(report));
+        Assert.Contains(BrokenWriter.Message, File.ReadAllText(report));
+    }
+
+    /// <summary>An output stream failing in a way the game does not expect.</summary>
+    private sealed class BrokenWriter : StringWriter
+    {
+        public const string Message = "the output stream broke";
+
+        public override void Write(char value) => throw new InvalidOperationException(Message);
+        public override void Write(string? value) => throw new InvalidOperationException(Message);
     }
 }

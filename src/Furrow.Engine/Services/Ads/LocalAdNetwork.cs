@@ -10,6 +10,8 @@ public sealed class LocalAdNetwork : IAdNetwork, IHostSystem
 {
     /// <summary>How long a rewarded ad must stay on screen before it pays, in real seconds.</summary>
     public const double RewardCountdown = 5;
+    /// <summary>How many of the latest loads <see cref="Requests"/> keeps; a game failing loads every frame must not grow without end.</summary>
+    public const int KeptRequests = 1000;
 
     private readonly MainLoopQueue queue;
     private readonly Func<double> realTime;
@@ -39,8 +41,10 @@ public sealed class LocalAdNetwork : IAdNetwork, IHostSystem
     public bool IsInitialized { get; private set; }
     /// <summary>Every banner view ever created, in order of creation (destroyed ones too).</summary>
     public IReadOnlyList<LocalBannerView> BannerViews => banners;
-    /// <summary>Every load asked for, in order.</summary>
+    /// <summary>The latest loads asked for (at least <see cref="KeptRequests"/>, fewer only when fewer were made), oldest first.</summary>
     public IReadOnlyList<AdLoadRequest> Requests => requests;
+    /// <summary>How many loads were asked for since the network was made.</summary>
+    public long RequestCount { get; private set; }
     public int PendingLoads => pending.Count;
     /// <summary>The full-screen ad on screen, if any.</summary>
     public LocalFullScreenAd? Showing { get; private set; }
@@ -130,7 +134,10 @@ public sealed class LocalAdNetwork : IAdNetwork, IHostSystem
     /// <summary>Starts a load; <paramref name="done"/> gets null on success or the error.</summary>
     internal PendingLoad StartLoad(AdFormat format, string adUnitId, AdRequest request, Action<AdError?> done)
     {
+        // Trimmed by half at a time, so that keeping the history costs no copying per load.
+        if (requests.Count == 2 * KeptRequests) requests.RemoveRange(0, KeptRequests);
         requests.Add(new AdLoadRequest(format, adUnitId, request.Keywords.ToList()));
+        RequestCount++;
         var latency = Options.LatencyMin + random.NextDouble() * (Options.LatencyMax - Options.LatencyMin);
         var load = new PendingLoad(realTime() + latency, done);
         pending.Add(load);
