@@ -18,7 +18,12 @@ public sealed partial class AdmobAdManager
         var id = WithTestIdRule(ref appOpenAdID, TestAdIds.AppOpen);
         network.LoadAppOpen(id, AdsManager.CreateAdRequest(), (ad, error) =>
         {
-            if (ad is null || error is not null) return;
+            if (ad is null || error is not null)
+            {
+                appOpenRetry.Failed(Runtime.Time.RealTime);
+                return;
+            }
+            appOpenRetry.Succeeded();
             appOpenAd = ad;
             ad.OnAdFullScreenContentOpened += () =>
             {

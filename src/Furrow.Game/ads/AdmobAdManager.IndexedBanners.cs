@@ -10,6 +10,8 @@ public sealed partial class AdmobAdManager
     public bannerView[] banner = [];
     /// <summary>Element i is the view of record i; grows while the list is created.</summary>
     public readonly List<IBannerView?> _bannerView = new();
+    /// <summary>Element i waits to load record i again after a failure.</summary>
+    private readonly List<RetryBackoff> bannerRetry = new();
 
     private void CreateBannerView()
     {
@@ -19,6 +21,8 @@ public sealed partial class AdmobAdManager
             Runtime.Log.Info(i.ToString(CultureInfo.InvariantCulture) + " + " + banner.Length.ToString(CultureInfo.InvariantCulture));
             Runtime.Log.Info("Creating Banner With Index" + i.ToString(CultureInfo.InvariantCulture));
             while (_bannerView.Count < i + 1) _bannerView.Add(null);
+            var index = i;
+            if (bannerRetry.Count == i) bannerRetry.Add(Retry(() => LoadBannerAd(index)));
             if (string.IsNullOrEmpty(banner[i].BannerId) || ShowTestAds) banner[i].BannerId = TestAdIds.Banner;
             CreateBannerViewCustom(i);
             ListenToAdEvents(_bannerView[i]!, i);
@@ -48,6 +52,7 @@ public sealed partial class AdmobAdManager
         view.OnBannerAdLoaded += () =>
         {
             record.bannerLoaded = true;
+            bannerRetry[index].Succeeded();
             if (record.isAlwaysShowingAd) record.isAlreadyShowing = true;
             else if (!record.isAlreadyShowing) view.Hide();
             Runtime.Log.Info("Banner ad loaded: " + index.ToString(CultureInfo.InvariantCulture));
@@ -56,7 +61,8 @@ public sealed partial class AdmobAdManager
         {
             if (!Runtime.Device.InternetReachable) return;
             record.bannerLoaded = false;
-            LoadBannerAd(index);
+            // Again after a growing delay: at once, a network without fill is asked many times a second.
+            bannerRetry[index].Failed(Runtime.Time.RealTime);
             Runtime.Log.Error(string.Format(CultureInfo.InvariantCulture, "fail to load banner: {0}", index) + error);
         };
         view.OnAdPaid += v => Runtime.Log.Info(string.Format(CultureInfo.InvariantCulture, "admob Banner {0} paid {1}.", index, v.ValueMicros));

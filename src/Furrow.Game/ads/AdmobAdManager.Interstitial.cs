@@ -11,12 +11,15 @@ public sealed partial class AdmobAdManager
     /// <summary>An interstitial is loading, or loaded and not yet opened.</summary>
     public bool isLoadingIntersitialAd;
 
+    /// <summary>Loads an interstitial unless one is loading or a showable one is held; a held one that expired is replaced.</summary>
     public void LoadInterstitialAd()
     {
-        if (stopShowingAds || isLoadingIntersitialAd) return;
+        if (stopShowingAds) return;
+        if (isLoadingIntersitialAd && (_interstitialAd is not { } held || held.CanShowAd())) return;
         Runtime.Log.Info("loading intersitial ad");
         isLoadingIntersitialAd = true;
         _interstitialAd?.Destroy();
+        _interstitialAd = null;
         var id = WithTestIdRule(ref interstitialAdID, TestAdIds.Interstitial);
         network.LoadInterstitial(id, AdsManager.CreateAdRequest(), (ad, error) =>
         {
@@ -24,8 +27,10 @@ public sealed partial class AdmobAdManager
             {
                 Runtime.Log.Info("interstitial ad failed to load an ad with error : " + error);
                 isLoadingIntersitialAd = false;
+                interstitialRetry.Failed(Runtime.Time.RealTime);
                 return;
             }
+            interstitialRetry.Succeeded();
             Runtime.Log.Info("Interstitial ad loaded with response : " + ad.GetResponseInfo());
             _interstitialAd = ad;
             ad.OnAdFullScreenContentOpened += () =>
@@ -52,11 +57,14 @@ public sealed partial class AdmobAdManager
         });
     }
 
-    /// <summary>The interstitial placement: shows the held interstitial, or starts a load; never waits.</summary>
+    /// <summary>
+    /// The interstitial placement: shows the held interstitial, or starts a load; never waits.
+    /// Ignored while another full-screen placement of this manager is under way.
+    /// </summary>
     public void ShowAdmobInterstitialAd()
     {
-        if (stopShowingAds) return;
-        currentTimeScale = Runtime.Time.TimeScale;
+        if (stopShowingAds || IsFullScreenAdUnderWay) return;
+        BeginFullScreen();
         if (_interstitialAd is { } ad && ad.CanShowAd())
         {
             ad.Show();

@@ -4,9 +4,27 @@ using Furrow.Game.State;
 
 namespace Furrow.Game.Ads;
 
-// What a completed reward grants: the first intent flag set, in a fixed order; then all four are cleared.
+// What a completed reward grants: the intent the request recorded, by name; then all four are cleared.
 public sealed partial class AdmobAdManager
 {
+    /// <summary>
+    /// A screen asks for a rewarded ad that pays <paramref name="intent"/> (one of the four
+    /// reward-intent keys). Ignored while a full-screen ad is asked for or showing. Otherwise the
+    /// intent is recorded alone (any other one left over is cleared first) and the rewarded
+    /// placement runs; when it ends up showing nothing, the intent is cleared again.
+    /// </summary>
+    public void AskForReward(string intent)
+    {
+        if (!SettingsKeys.RewardIntents.Contains(intent))
+            throw new ArgumentException($"\"{intent}\" is not a reward intent", nameof(intent));
+        if (IsFullScreenAdUnderWay) return;
+        foreach (var flag in SettingsKeys.RewardIntents)
+            if (flag != intent) ClearIntent(flag);
+        Runtime.Settings.SetInt(intent, 1);
+        Show_RewardedVideoAd_RewardedIntersitialAd();
+        if (!IsFullScreenAdUnderWay) ResetPrefs();
+    }
+
     /// <summary>Grants the first reward intent that is set, then clears all four intents.</summary>
     public void OnRewardComplete()
     {
@@ -14,12 +32,11 @@ public sealed partial class AdmobAdManager
         foreach (var flag in SettingsKeys.RewardIntents)
         {
             if (settings.GetInt(flag) != 1) continue;
-            // An intent left over from an unfinished request whose screen is not open is passed over,
-            // so that the reward goes to the screen that asked for it.
+            // An intent whose screen is not open is passed over, so that the reward goes to the screen that asked for it.
             if (TryGrant(flag)) break;
             Runtime.Log.Info($"reward for \"{flag}\" passed over: its screen is not open");
         }
-        if (SettingsKeys.RewardIntents.Any(f => settings.GetInt(f) == 1)) ResetPrefs();
+        ResetPrefs();
     }
 
     private static bool TryGrant(string flag)
@@ -34,11 +51,12 @@ public sealed partial class AdmobAdManager
                 return Unlock(Live(RewardTargets.VehicleSelection), SettingsKeys.Vehicle);
             case SettingsKeys.HarvesterUnlock:
                 return Unlock(Live(RewardTargets.HarvesterSelection), SettingsKeys.Harvester);
-            default:
-                var total = Runtime.Settings.GetInt(SettingsKeys.TotalCash) + CoinBalance.ExtraCoinsReward;
-                Runtime.Settings.SetInt(SettingsKeys.TotalCash, total);
-                Live(RewardTargets.MainMenu)?.ShowTotalCoins(total.ToString(CultureInfo.InvariantCulture));
+            case SettingsKeys.ExtraCoins:
+                CoinBalance.Add(CoinBalance.ExtraCoinsReward);
+                Live(RewardTargets.MainMenu)?.ShowTotalCoins(CoinBalance.Current.ToString(CultureInfo.InvariantCulture));
                 return true;
+            default:
+                return false;
         }
     }
 
@@ -54,8 +72,23 @@ public sealed partial class AdmobAdManager
     private static T? Live<T>(T? target) where T : class =>
         target is Component c && !LiveObjects.IsLive(c) ? null : target;
 
+    /// <summary>Every intent back to 0; a flag that is not set is not written.</summary>
     private static void ResetPrefs()
     {
-        foreach (var flag in SettingsKeys.RewardIntents) Runtime.Settings.SetInt(flag, 0);
+        foreach (var flag in SettingsKeys.RewardIntents) ClearIntent(flag);
+    }
+
+    private static void ClearIntent(string flag)
+    {
+        if (Runtime.Settings.GetInt(flag) != 0) Runtime.Settings.SetInt(flag, 0);
+    }
+
+    /// <summary>No request is open when the game starts: an intent still set was left by an earlier run that ended mid-ad.</summary>
+    private static void ClearStaleRewardIntents()
+    {
+        var stale = SettingsKeys.RewardIntents.Where(f => Runtime.Settings.GetInt(f) != 0).ToList();
+        if (stale.Count == 0) return;
+        ResetPrefs();
+        Runtime.Log.Info("reward intents left from an earlier run cleared: " + string.Join(", ", stale));
     }
 }

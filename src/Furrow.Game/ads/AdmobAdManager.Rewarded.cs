@@ -23,9 +23,13 @@ public sealed partial class AdmobAdManager
     public bool isLoadingRewardedINtersitialAd;
     public bool isLoadedRewardedIntersitialAd;
 
-    /// <summary>The rewarded placement: a rewarded video if ready, else a rewarded interstitial, else the internet-check panel.</summary>
+    /// <summary>
+    /// The rewarded placement: a rewarded video if ready, else a rewarded interstitial, else the
+    /// internet-check panel. Ignored while another full-screen placement is under way.
+    /// </summary>
     public void Show_RewardedVideoAd_RewardedIntersitialAd()
     {
+        if (IsFullScreenAdUnderWay) return;
         currentTimeScale = Runtime.Time.TimeScale;
         if (_rewardedAd is { } video && video.CanShowAd()) ShowRewardedVideoAd();
         else if (_rewardedInterstitialAd is { } inter && inter.CanShowAd()) ShowRewardedInterstitialAd();
@@ -51,8 +55,10 @@ public sealed partial class AdmobAdManager
             if (ad is null || error is not null)
             {
                 Runtime.Log.Error("Rewarded ad failed to load an ad with error : " + error);
+                rewardedRetry.Failed(Runtime.Time.RealTime);
                 return;
             }
+            rewardedRetry.Succeeded();
             Runtime.Log.Info("Rewarded ad loaded with response : " + ad.GetResponseInfo());
             _rewardedAd = ad;
             ad.OnAdPaid += v => Runtime.Log.Info(Format("Rewarded ad paid {0} {1}.", v.ValueMicros, v.CurrencyCode));
@@ -76,12 +82,12 @@ public sealed partial class AdmobAdManager
 
     public void ShowRewardedVideoAd()
     {
-        if (!stopShowingAds && wantToShowVideoAd) StartCoroutine(nameof(showVideoAd));
+        if (!stopShowingAds && wantToShowVideoAd && !IsFullScreenAdUnderWay) StartCoroutine(nameof(showVideoAd));
     }
 
     private IEnumerator showVideoAd()
     {
-        currentTimeScale = Runtime.Time.TimeScale;
+        BeginFullScreen();
         Runtime.Time.TimeScale = 0;
         yield return new WaitForSecondsRealtime(0.5f);
         if (_rewardedAd is { } ad && ad.CanShowAd()) ad.Show(_ => OnRewardComplete());
@@ -108,8 +114,10 @@ public sealed partial class AdmobAdManager
                 Runtime.Log.Error("rewarded interstitial ad failed to load an ad with error : " + error);
                 isLoadingRewardedINtersitialAd = false;
                 isLoadedRewardedIntersitialAd = false;
+                rewardedInterstitialRetry.Failed(Runtime.Time.RealTime);
                 return;
             }
+            rewardedInterstitialRetry.Succeeded();
             Runtime.Log.Info("Rewarded interstitial ad loaded with response : " + ad.GetResponseInfo());
             isLoadingRewardedINtersitialAd = false;
             isLoadedRewardedIntersitialAd = true;
@@ -137,24 +145,26 @@ public sealed partial class AdmobAdManager
                 Runtime.Time.TimeScale = currentTimeScale;
                 Runtime.Log.Info("Rewarded interstitial ad full screen content closed.");
                 isLoadedRewardedIntersitialAd = false;
+                LoadRewardedInterstitialAd();
             };
             ad.OnAdFullScreenContentFailed += e =>
             {
                 adClosed();
                 isLoadingRewardedINtersitialAd = false;
                 Runtime.Log.Error("Rewarded interstitial ad failed to open full screen content with error : " + e);
+                LoadRewardedInterstitialAd();
             };
         });
     }
 
     public void ShowRewardedInterstitialAd()
     {
-        if (!stopShowingAds) StartCoroutine(nameof(rewardedIntersitial));
+        if (!stopShowingAds && !IsFullScreenAdUnderWay) StartCoroutine(nameof(rewardedIntersitial));
     }
 
     private IEnumerator rewardedIntersitial()
     {
-        currentTimeScale = Runtime.Time.TimeScale;
+        BeginFullScreen();
         Runtime.Time.TimeScale = 0;
         yield return new WaitForSecondsRealtime(0.5f);
         if (_rewardedInterstitialAd is { } ad && ad.CanShowAd())

@@ -20,12 +20,30 @@ public sealed partial class AdmobAdManager : Component
     public bool wentToBackground;
 
     private IAdNetwork network = null!;
+    /// <summary>Every load retry of this manager (one per format, one per indexed banner), ticked each frame.</summary>
+    private readonly List<RetryBackoff> retries = new();
+    private RetryBackoff interstitialRetry = null!, appOpenRetry = null!, rewardedRetry = null!, rewardedInterstitialRetry = null!;
+
+    /// <summary>
+    /// A full-screen placement of this manager has been asked for and has not yet closed or given
+    /// up. Further placements are ignored meanwhile, so the time scale captured by the first is the
+    /// one given back.
+    /// </summary>
+    public bool IsFullScreenAdUnderWay { get; private set; }
 
     protected override void Awake()
     {
-        if (!LiveObjects.IsLive(instance)) instance = this;
+        if (!LiveObjects.IsLive(instance))
+        {
+            instance = this;
+            ClearStaleRewardIntents();
+        }
         GameObject.DontDestroyOnLoad(GameObject);
         network = GameServices.Current.AdNetwork;
+        interstitialRetry = Retry(LoadInterstitialAd);
+        appOpenRetry = Retry(LoadAppOpenAd);
+        rewardedRetry = Retry(LoadRewardedAd);
+        rewardedInterstitialRetry = Retry(LoadRewardedInterstitialAd);
         InitAds();
     }
 
@@ -40,12 +58,50 @@ public sealed partial class AdmobAdManager : Component
         LoadRewardedAd();
     });
 
-    /// <summary>Puts back the time scale captured before the ad; the return does not count as one from the background.</summary>
+    protected override void Update()
+    {
+        var now = Runtime.Time.RealTime;
+        foreach (var retry in retries) retry.Tick(now);
+        if (!IsFullScreenAdUnderWay) ReplaceExpiredAds();
+    }
+
+    /// <summary>
+    /// A held ad that can no longer be shown (it expired) is replaced at once, so that the next
+    /// placement finds one ready. Not while a placement is under way: its ad is on screen.
+    /// </summary>
+    private void ReplaceExpiredAds()
+    {
+        if (_interstitialAd is { } inter && isLoadingIntersitialAd && !inter.CanShowAd()) LoadInterstitialAd();
+        if (_rewardedAd is { } video && !video.CanShowAd()) LoadRewardedAd();
+        if (_rewardedInterstitialAd is { } rewardedInter && !isLoadingRewardedINtersitialAd && !rewardedInter.CanShowAd()) LoadRewardedInterstitialAd();
+    }
+
+    /// <summary>A retry of <paramref name="load"/> that this manager ticks.</summary>
+    private RetryBackoff Retry(Action load)
+    {
+        var retry = new RetryBackoff(load);
+        retries.Add(retry);
+        return retry;
+    }
+
+    /// <summary>Marks the start of a full-screen placement and captures the time scale to give back.</summary>
+    private void BeginFullScreen()
+    {
+        IsFullScreenAdUnderWay = true;
+        currentTimeScale = Runtime.Time.TimeScale;
+    }
+
+    /// <summary>
+    /// Puts back the time scale captured before the ad; the return does not count as one from the
+    /// background. A reward that was not paid by now is not paid: its intent is cleared.
+    /// </summary>
     private void adClosed()
     {
         Runtime.Time.TimeScale = currentTimeScale;
+        IsFullScreenAdUnderWay = false;
         wentToBackground = false;
         ClearFirstManagerBackground();
+        ResetPrefs();
     }
 
     private void ClearBothBackgrounds()

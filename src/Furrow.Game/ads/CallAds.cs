@@ -34,4 +34,7 @@ public sealed class CallAds : Component
 
     public void ShowIntersitial() => AdmobAdManager.instance.ShowAdmobInterstitialAd();
     public void ShowRewardedIntersitial() => AdmobAdManager.instance.Show_RewardedVideoAd_RewardedIntersitialAd();
+
+    /// <summary>The rewarded placement for a screen's reward: it pays <paramref name="intent"/> (a reward-intent key) or nothing.</summary>
+    public void ShowRewardedIntersitial(string intent) => AdmobAdManager.instance.AskForReward(intent);
 }

@@ -218,7 +218,7 @@ public sealed partial class MainMenu : Component, IMainMenuRewardTarget
 
     public void ShowInterstitial() => CallAds.instance.ShowIntersitial();
 
-    /// <summary>Writes the reward's intent flag and asks for a rewarded advertisement, when online.</summary>
+    /// <summary>Asks for a rewarded advertisement that pays this reward, when online.</summary>
     private void AskForReward(string flag)
     {
         if (!Runtime.Device.InternetReachable)
@@ -226,8 +226,7 @@ public sealed partial class MainMenu : Component, IMainMenuRewardTarget
             StartCoroutine(nameof(NoNetDely));
             return;
         }
-        Runtime.Settings.SetInt(flag, 1);
-        CallAds.instance.ShowRewardedIntersitial();
+        CallAds.instance.ShowRewardedIntersitial(flag);
     }
 
     private IEnumerator NoNetDely()

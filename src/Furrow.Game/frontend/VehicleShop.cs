@@ -125,8 +125,7 @@ public abstract class VehicleShop : Component, IShopRewardTarget
             StartCoroutine(nameof(NoNetDely));
             return;
         }
-        Runtime.Settings.SetInt(RewardFlag, 1);
-        CallAds.instance.ShowRewardedIntersitial();
+        CallAds.instance.ShowRewardedIntersitial(RewardFlag);
     }
 
     /// <summary>The unlock reward: the dispatch has just written the ownership key; this selects the vehicle.</summary>

@@ -57,19 +57,6 @@ public class AdmobAdManagerTest
         Assert.Equal(2, f.RequestsOf(AdFormat.Interstitial));
     }
 
-    [Fact]
-    public void AHeldInterstitialThatCanNoLongerShowIsNeverReplaced()
-    {
-        using var f = new AdsFixture(AdsFixture.WithBothManagers(), new() { ManualLoads = true, ExpiryMinutes = 0.01 });
-        f.Host.StepFrame();
-        f.Settle();
-        f.Host.RunFor(1);
-        CallAds.instance.ShowIntersitial();
-        CallAds.instance.ShowIntersitial();
-        f.Host.StepFrame();
-        Assert.Null(f.Network.Showing);
-        Assert.Equal(1, f.RequestsOf(AdFormat.Interstitial));
-    }
 
     [Fact]
     public void TheRewardedPlacementPrefersTheVideoAndFreezesTimeUntilItCloses()
@@ -102,7 +89,7 @@ public class AdmobAdManagerTest
     }
 
     [Fact]
-    public void AfterOneRewardedInterstitialWithoutAVideoTheNextAskFindsNothing()
+    public void AfterARewardedInterstitialIsWatchedAnotherIsLoadedForTheNextAsk()
     {
         using var f = Ready(m => m.wantToShowVideoAd = false);
         CallAds.instance.ShowRewardedIntersitial();
@@ -112,15 +99,16 @@ public class AdmobAdManagerTest
         f.Host.RunFor(5.5);
         f.Close();
         Assert.Contains("Rewarded interstitial ad rewarded the user. Type: Reward, amount: 1.", f.Log);
+        Assert.Equal(2, f.RequestsOf(AdFormat.RewardedInterstitial));
         f.Settle();
         CallAds.instance.ShowRewardedIntersitial();
-        f.Host.StepFrame();
-        Assert.True(M.CheckingInternetPnl!.ActiveSelf);
-        Assert.Equal(1, f.RequestsOf(AdFormat.RewardedInterstitial));
+        f.Host.RunFor(0.6);
+        Assert.False(M.CheckingInternetPnl!.ActiveSelf);
+        Assert.Equal(AdFormat.RewardedInterstitial, f.Network.Showing?.Format);
     }
 
     [Fact]
-    public void ARewardedInterstitialThatCannotShowAfterTheFreezeGivesTimeBackAndReloadsASecondLater()
+    public void ARewardedInterstitialThatExpiresDuringTheFreezeGivesTimeBackAndIsReplacedOnce()
     {
         using var f = Ready(m => m.wantToShowVideoAd = false);
         f.Host.Time.TimeScale = 2;
@@ -130,8 +118,9 @@ public class AdmobAdManagerTest
         f.Host.RunFor(0.55);
         Assert.Null(f.Network.Showing);
         Assert.Equal(2, f.Host.Time.TimeScale);
-        Assert.Equal(1, f.RequestsOf(AdFormat.RewardedInterstitial));
-        f.Host.RunFor(0.55); // a second of game time at scale 2
+        f.Host.StepFrame();
+        Assert.Equal(2, f.RequestsOf(AdFormat.RewardedInterstitial)); // the expired one replaced at once
+        f.Host.RunFor(0.55); // the second of game time after which the retry of the freeze comes finds a load under way
         Assert.Equal(2, f.RequestsOf(AdFormat.RewardedInterstitial));
     }
 

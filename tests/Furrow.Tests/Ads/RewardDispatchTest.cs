@@ -87,22 +87,24 @@ public class RewardDispatchTest
     }
 
     [Fact]
-    public void ClosingARewardedVideoEarlyKeepsTheIntentForTheNextReward()
+    public void AnAdClosedBeforeItsRewardClearsItsIntentSoALaterRequestIsPaidAlone()
     {
-        var (f, menu, _, _) = Screens("menu");
+        var (f, menu, tractors, _) = Screens("menu", "tractors");
         using var _ = f;
         f.Host.StepFrame();
         f.Settle();
-        Runtime.Settings.SetInt(SettingsKeys.ExtraCoins, 1);
-        CallAds.instance.ShowRewardedIntersitial();
+        CallAds.instance.ShowRewardedIntersitial(SettingsKeys.ExtraCoins);
+        Assert.Equal("0001", Flags());
         f.Host.RunFor(2);
         f.Close();
-        Assert.Equal("0001", Flags());
+        Assert.Equal("0000", Flags());
         f.Settle();
-        CallAds.instance.ShowRewardedIntersitial();
+        CallAds.instance.ShowRewardedIntersitial(SettingsKeys.TractorUnlock);
         f.Host.RunFor(5.6);
         f.Close();
-        Assert.Equal(["coins 200"], menu.Calls);
+        Assert.Equal(["BuyFnWithAd 3"], tractors.Calls);
+        Assert.Empty(menu.Calls);
+        Assert.Equal(0, Runtime.Settings.GetInt(SettingsKeys.TotalCash));
         Assert.Equal("0000", Flags());
     }
 }

@@ -19,6 +19,7 @@ public class CoinBalanceTest
     [InlineData(50, Change.MenuStart, 0, 50, true)]
     [InlineData(int.MaxValue - 1, Change.Complete, 0, int.MaxValue, true)]
     [InlineData(int.MinValue + 1, Change.Fail, 0, int.MinValue, true)]
+    [InlineData(int.MaxValue - 100, Change.Reward, 0, int.MaxValue, true)]
     public void EachEventChangesTheStoredBalance(int? start, Change change, int price, int after, bool taken)
     {
         using var t = new TestHost();
