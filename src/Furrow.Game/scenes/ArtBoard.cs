@@ -58,6 +58,8 @@ public static class ArtBoard
         foreach (var (x, z, yaw) in new (float, float, float)[] { (4, 16, 10), (5.5f, 16.8f, 80), (4.6f, 18.2f, 40) })
             ArtKit.Prop("Hay bale", ArtMeshes.HayBale, new Vector3(x, 0, z), yaw);
         ArtKit.Prop("Well", ArtMeshes.Well, new Vector3(14, 0, 14));
+        ArtKit.Yard(new Vector3(9, 0, 14.5f), new Vector2(12, 5));
+        ArtKit.Prop("Windmill", ArtMeshes.Windmill, new Vector3(-1, 0, 66), yaw: 190);
         foreach (var (x, z) in new (float, float)[] { (11, 13), (11.9f, 13.4f) }) ArtKit.Prop("Crate", ArtMeshes.Crate, new Vector3(x, 0, z), x * 20);
         foreach (var (x, z) in new (float, float)[] { (-4, 7), (8, 0), (-13, 7), (3, 9) }) ArtKit.Prop("Bush", ArtMeshes.Bush, new Vector3(x, 0, z));
         foreach (var (x, z) in new (float, float)[] { (-5, 1), (-12.5f, 0), (7, 5) }) ArtKit.Prop("Rock", ArtMeshes.Rock, new Vector3(x, 0, z), x * 13);
@@ -88,6 +90,10 @@ public static class ArtBoard
         trolley.Transform.Position = new Vector3(7.6f, 0, -2.3f);
         trolley.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, -58, 0));
         ArtKit.Trolley(trolley);
+        var cultivator = new GameObject("Cultivator");
+        cultivator.Transform.Position = new Vector3(-3.6f, 0, -3.5f);
+        cultivator.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 120, 0));
+        ArtKit.Cultivator(cultivator);
         var harvester = new GameObject("Harvester");
         harvester.Transform.Position = new Vector3(0.5f, 0, 37);
         harvester.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 150, 0));

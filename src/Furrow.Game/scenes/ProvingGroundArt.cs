@@ -36,34 +36,8 @@ public static class ProvingGroundArt
 
     public static void Trolley(VehicleRig rig) => Dress(rig, ArtKit.Trolley(rig.Root), exhaust: null);
 
-    /// <summary>The cultivator: a frame on two wheels with rows of tines; its frame shakes and tines turn while it works.</summary>
-    public static void Cultivator(VehicleRig rig)
-    {
-        var frame = new GameObject("Frame", rig.Root.Transform);
-        frame.Transform.LocalPosition = new Vector3(0, 0.75f, 0);
-        var body = new MeshBuilder()
-            .Box(Vector3.Zero, new Vector3(2.8f, 0.18f, 0.25f), Palette.BarnRed)
-            .Box(new Vector3(0, 0, 0.45f), new Vector3(2.8f, 0.18f, 0.2f), Palette.BarnRed)
-            .Box(new Vector3(0, -0.1f, 1.1f), new Vector3(0.16f, 0.14f, 1.4f), Palette.Metal);
-        MeshRenderer.Attach(new GameObject("FrameLook", frame.Transform), body.Build("Cultivator"));
-        var tines = new GameObject("Tines", frame.Transform);
-        tines.Transform.LocalPosition = new Vector3(0, -0.35f, -0.2f);
-        var t = new MeshBuilder().Cylinder(Vector3.Zero, 0.06f, 2.6f, Palette.Metal, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
-        for (var i = 0; i < 9; i++)
-        {
-            var x = -1.2f + i * 0.3f;
-            t.Box(new Vector3(x, 0.15f, 0), new Vector3(0.05f, 0.3f, 0.05f), Palette.Dark).Box(new Vector3(x, -0.15f, 0), new Vector3(0.05f, 0.3f, 0.05f), Palette.Dark);
-        }
-        MeshRenderer.Attach(new GameObject("TinesLook", tines.Transform), t.Build("Tines"));
-        var wheel = ArtMeshes.Wheel(0.32f, 0.2f);
-        for (var i = 0; i < 2; i++)
-        {
-            var w = new GameObject("Wheel", rig.Root.Transform);
-            w.Transform.LocalPosition = new Vector3(i == 0 ? -1.2f : 1.2f, 0.32f, -0.2f);
-            MeshRenderer.Attach(w, wheel);
-            rig.Chassis.Wheels[i].Visual = w.Transform;
-        }
-    }
+    /// <summary>The cultivator: its frame shakes and its tines turn while it works.</summary>
+    public static void Cultivator(VehicleRig rig) => Fit(rig, ArtKit.Cultivator(rig.Root));
 
     /// <summary>A road surface that follows a height profile, with kerbs along both sides.</summary>
     public static void Track(Vector3 start, (float Along, float Height)[] profile, float width, Color surface)
@@ -128,9 +102,15 @@ public static class ProvingGroundArt
         MeshRenderer.Attach(new GameObject("Look", part), look.Build(part.GameObject.Name));
     }
 
-    private static void Dress(VehicleRig rig, VehicleArt art, Vector3? exhaust)
+    /// <summary>Hands the drawn wheels to the physics wheels, which turn and lift them.</summary>
+    private static void Fit(VehicleRig rig, VehicleArt art)
     {
         for (var i = 0; i < art.Wheels.Count && i < rig.Chassis.Wheels.Count; i++) rig.Chassis.Wheels[i].Visual = art.Wheels[i];
+    }
+
+    private static void Dress(VehicleRig rig, VehicleArt art, Vector3? exhaust)
+    {
+        Fit(rig, art);
         var effects = rig.Root.AddComponent<VehicleEffects>();
         if (exhaust is { } at)
         {

@@ -1,8 +1,8 @@
-using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Graphics;
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;
+using Furrow.Game.Scenes.Art;
 using Furrow.Game.Scenes.Splash;
 
 namespace Furrow.Game.Scenes;
@@ -24,44 +24,21 @@ public static class SplashScenes
     {
         var canvasObject = new GameObject(name + " canvas");
         canvasObject.AddComponent<Canvas>();
-        var backdrop = Child(canvasObject, "Backdrop");
-        backdrop.AddComponent<Image>().Color = Color.FromHex("#23361f");
-        backdrop.GetComponent<RectTransform>()!.Stretch();
+        FarmUi.Panel("Backdrop", canvasObject, Place.Stretch(), Palette.Night, 0);
 
         var images = pictures.Select((picture, i) =>
         {
-            var o = Child(canvasObject, "Picture" + i);
-            o.AddComponent<Image>();
-            o.GetComponent<RectTransform>()!.Stretch();
+            var o = FarmUi.Panel("Picture" + i, canvasObject, Place.Stretch(), Color.White, 0).GameObject;
             o.AddComponent(new PaintedPicture { Picture = picture });
             o.SetActive(false);
             return o;
         }).ToArray();
 
-        var title = Child(canvasObject, "Title");
-        var titleText = title.AddComponent<Text>();
-        titleText.Value = "FURROW";
-        titleText.FontSize = 150;
-        titleText.Bold = true;
-        titleText.Color = Color.FromHex("#fff6dc");
-        titleText.ShadowColor = Color.Black.WithAlpha(0.6f);
-        title.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(1400, 190));
-
-        var line = Child(canvasObject, "Tagline");
-        var lineText = line.AddComponent<Text>();
-        lineText.Value = tagline;
-        lineText.FontSize = 52;
-        lineText.Color = Color.FromHex("#fff6dc");
-        lineText.ShadowColor = Color.Black.WithAlpha(0.6f);
-        line.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(1400, 80));
+        FarmUi.Label(canvasObject, "FURROW", Place.At(0.5f, 0, 0, 90, 1400, 190), 150, Palette.Cream, bold: true, name: "Title")
+            .ShadowColor = Color.Black.WithAlpha(0.6f);
+        FarmUi.Label(canvasObject, tagline, Place.At(0.5f, 0, 0, 270, 1400, 80), 52, Palette.Cream, name: "Tagline")
+            .ShadowColor = Color.Black.WithAlpha(0.6f);
 
         new GameObject(name).AddComponent<T>().Images = images;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var o = new GameObject(name, parent.Transform);
-        o.AddComponent<RectTransform>();
-        return o;
     }
 }

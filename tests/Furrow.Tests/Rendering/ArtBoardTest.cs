@@ -19,7 +19,7 @@ public class ArtBoardTest
         Assert.NotNull(world.MainCamera);
         Assert.NotNull(world.Sun);
         var names = world.Renderers.Items.Select(r => r.Mesh!.Name).ToHashSet();
-        foreach (var expected in new[] { "Box", "Cylinder", "Sphere", "Cone", "Plane", "Barn", "Fence", "Oak", "Pine", "Field", "Water surface", "Tractor body", "Wheel", "Harvester body", "Trolley", "Road" })
+        foreach (var expected in new[] { "Box", "Cylinder", "Sphere", "Cone", "Plane", "Barn", "Fence", "Oak", "Pine", "Field", "Water surface", "Tractor body", "Wheel", "Harvester body", "Trolley", "Road", "Yard", "Windmill", "Cultivator", "Tines" })
             Assert.Contains(expected, names);
         Assert.All(world.Renderers.Items, r => Assert.True(r.Mesh!.TriangleCount > 0));
         // Scenery is merged; only the vehicles and showcase pieces move.

@@ -9,7 +9,7 @@ namespace Furrow.Game.Scenes.Art;
 /// Places the farm's art in a scene: each call makes an object with its renderer. Scenery is
 /// static (merged by the renderer); vehicles are not. Angles are yaw degrees about Y.
 /// </summary>
-public static class ArtKit
+public static partial class ArtKit
 {
     private static readonly Lazy<Material> WaterMaterial = new(() => new Material("Water", Color.White) { MainTexture = Textures.Water, TextureScale = new Vector2(4, 4) });
 
@@ -91,6 +91,15 @@ public static class ArtKit
         return root;
     }
 
+    /// <summary>A bare patch of packed earth, such as a farmyard, flat on the ground.</summary>
+    public static GameObject Yard(Vector3 center, Vector2 size, Transform? parent = null)
+    {
+        var obj = new GameObject("Yard", parent);
+        obj.Transform.LocalPosition = center + new Vector3(0, 0.01f, 0);
+        MeshRenderer.Attach(obj, new MeshBuilder().Plane(Vector3.Zero, size, Palette.Road).Build("Yard"), isStatic: true).CastShadows = false;
+        return obj;
+    }
+
     /// <summary>A dirt road from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static GameObject Road(Vector3 from, Vector3 to, float width = 5f, Transform? parent = null)
     {
@@ -122,11 +131,31 @@ public static class ArtKit
         return art with { Tailgate = tailgate.Transform };
     }
 
+    /// <summary>
+    /// A cultivator: a "Frame" carrying rows of "Tines" (the parts its working animation shakes and
+    /// turns) on two small wheels.
+    /// </summary>
+    public static VehicleArt Cultivator(GameObject root)
+    {
+        var frame = new GameObject("Frame", root.Transform);
+        frame.Transform.LocalPosition = new Vector3(0, 0.75f, 0);
+        MeshRenderer.Attach(new GameObject("FrameLook", frame.Transform), ArtMeshes.CultivatorFrame);
+        var tines = new GameObject("Tines", frame.Transform);
+        tines.Transform.LocalPosition = new Vector3(0, -0.35f, -0.2f);
+        MeshRenderer.Attach(new GameObject("TinesLook", tines.Transform), ArtMeshes.CultivatorTines);
+        return new VehicleArt(frame, Wheels(root, [(1.2f, 0.32f, -0.2f, 0.32f, 0.2f)]));
+    }
+
     /// <summary>A body and mirrored pairs of wheels (half track, hub height, z, radius, width).</summary>
     private static VehicleArt Vehicle(GameObject root, Mesh body, (float X, float Y, float Z, float Radius, float Width)[] axles)
     {
         var bodyObj = new GameObject("Body", root.Transform);
         MeshRenderer.Attach(bodyObj, body);
+        return new VehicleArt(bodyObj, Wheels(root, axles));
+    }
+
+    private static List<Transform> Wheels(GameObject root, (float X, float Y, float Z, float Radius, float Width)[] axles)
+    {
         var wheels = new List<Transform>();
         foreach (var a in axles)
         {
@@ -139,7 +168,7 @@ public static class ArtKit
                 wheels.Add(w.Transform);
             }
         }
-        return new VehicleArt(bodyObj, wheels);
+        return wheels;
     }
 
     private static Mesh FieldMesh(Vector2 size, int rows, Color? crop)

@@ -8,7 +8,7 @@ namespace Furrow.Game.Scenes.Art;
 /// The art kit's meshes, built once from primitives and shared by every copy (so the renderer
 /// can batch them). Sizes are in metres; every prop stands on y = 0 and faces +Z.
 /// </summary>
-public static class ArtMeshes
+public static partial class ArtMeshes
 {
     private static readonly Lazy<Mesh> BarnMesh = new(BuildBarn);
     private static readonly Lazy<Mesh> FenceMesh = new(BuildFence);
@@ -24,6 +24,12 @@ public static class ArtMeshes
         .Box(new Vector3(0, 0.3f, 0), new Vector3(2.1f, 0.6f, 0.08f), Palette.BarnRed)
         .Box(new Vector3(0, 0.52f, -0.05f), new Vector3(1.9f, 0.07f, 0.03f), Palette.Wood)
         .Build("Tailgate", Far(f => f.Box(new Vector3(0, 0.3f, 0), new Vector3(2.1f, 0.6f, 0.08f), Palette.BarnRed))));
+    private static readonly Lazy<Mesh> CultivatorFrameMesh = new(() => new MeshBuilder()
+        .Box(Vector3.Zero, new Vector3(2.8f, 0.18f, 0.25f), Palette.BarnRed)
+        .Box(new Vector3(0, 0, 0.45f), new Vector3(2.8f, 0.18f, 0.2f), Palette.BarnRed)
+        .Box(new Vector3(0, -0.1f, 1.1f), new Vector3(0.16f, 0.14f, 1.4f), Palette.Metal)
+        .Build("Cultivator"));
+    private static readonly Lazy<Mesh> CultivatorTinesMesh = new(BuildTines);
     private static readonly Lazy<Mesh> WellMesh = new(BuildWell);
     private static readonly Lazy<Mesh> RockMesh = new(() => new MeshBuilder().Sphere(new Vector3(0, 0.25f, 0), new Vector3(0.6f, 0.4f, 0.5f), Palette.Stone, Turn(0, 30, 0), 6)
         .Build("Rock", Far(b => b.Sphere(new Vector3(0, 0.25f, 0), new Vector3(0.6f, 0.4f, 0.5f), Palette.Stone, Turn(0, 30, 0), 4))));
@@ -51,6 +57,11 @@ public static class ArtMeshes
     public static Mesh TrolleyTailgate => TailgateMesh.Value;
     /// <summary>Where the tailgate's hinge sits on the trolley.</summary>
     public static readonly Vector3 TailgateHinge = new(0, 1.05f, -1.78f);
+
+    /// <summary>The cultivator's frame and drawbar, centred on the frame's bar.</summary>
+    public static Mesh CultivatorFrame => CultivatorFrameMesh.Value;
+    /// <summary>Nine pairs of tines on a shaft along X, turning about it.</summary>
+    public static Mesh CultivatorTines => CultivatorTinesMesh.Value;
 
     /// <summary>A tyre with a painted hub, its axle along X.</summary>
     public static Mesh Wheel(float radius, float width) =>
@@ -195,6 +206,17 @@ public static class ArtMeshes
             .Box(new Vector3(0, 2.0f, -0.5f), new Vector3(2.5f, 2.1f, 5.0f), Palette.HarvesterYellow)
             .Box(new Vector3(0, 1.0f, 3.0f), new Vector3(4.6f, 0.7f, 1.3f), Palette.HarvesterYellow)
             .Box(new Vector3(0, 3.6f, 1.1f), new Vector3(1.5f, 1.3f, 1.5f), Palette.Glass)));
+    }
+
+    private static Mesh BuildTines()
+    {
+        var t = new MeshBuilder().Cylinder(Vector3.Zero, 0.06f, 2.6f, Palette.Metal, Turn(0, 0, 90));
+        for (var i = 0; i < 9; i++)
+        {
+            var x = -1.2f + i * 0.3f;
+            t.Box(new Vector3(x, 0.15f, 0), new Vector3(0.05f, 0.3f, 0.05f), Palette.Dark).Box(new Vector3(x, -0.15f, 0), new Vector3(0.05f, 0.3f, 0.05f), Palette.Dark);
+        }
+        return t.Build("Tines");
     }
 
     private static Mesh BuildTrolley()

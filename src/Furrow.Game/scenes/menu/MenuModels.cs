@@ -15,11 +15,10 @@ public static class MenuModels
 
     /// <summary>A model object under <paramref name="parent"/> drawn as <paramref name="parts"/>.</summary>
     /// <param name="isStatic">Scenery that never moves, merged by the renderer.</param>
-    /// <param name="flat">Ground-level scenery, which has no shadow worth drawing.</param>
-    public static GameObject Spawn(string name, GameObject parent, IReadOnlyList<ModelPart> parts, bool isStatic = false, bool flat = false)
+    public static GameObject Spawn(string name, GameObject parent, IReadOnlyList<ModelPart> parts, bool isStatic = false)
     {
         var model = new GameObject(name, parent.Transform);
-        MeshRenderer.Attach(model, MeshOf(name, parts), Material.VertexColored, isStatic).CastShadows = !flat;
+        MeshRenderer.Attach(model, MeshOf(name, parts), Material.VertexColored, isStatic);
         return model;
     }
 

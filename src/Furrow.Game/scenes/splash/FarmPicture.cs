@@ -1,4 +1,5 @@
 using Furrow.Engine.Graphics;
+using Furrow.Game.Scenes.Art;
 
 namespace Furrow.Game.Scenes.Splash;
 
@@ -65,7 +66,7 @@ public sealed record FarmPicture(
         {
             var tx = 40 + i * 113 + 23 * MathF.Sin(i * 2.7f);
             var ty = Near(tx);
-            p.Rect(tx - 3, ty - 18, tx + 3, ty + 2, Color.FromHex("#4a3322"));
+            p.Rect(tx - 3, ty - 18, tx + 3, ty + 2, Palette.Trunk);
             p.Disc(tx, ty - 28, 16 + 4 * MathF.Sin(i), hills * new Color(0.62f, 0.78f, 0.6f));
             p.Disc(tx - 6, ty - 34, 9, hills * new Color(0.75f, 0.9f, 0.72f));
         }
@@ -104,11 +105,11 @@ public sealed record FarmPicture(
 
     private static void PaintBarn(PicturePainter p, float x, float ground)
     {
-        var red = Color.FromHex("#a8322b");
-        var trim = Color.FromHex("#f2ebe0");
+        var red = Palette.BarnRed;
+        var trim = Palette.Trim;
         p.Rect(x - 60, ground - 70, x + 60, ground, red);
-        p.Triangle(x - 70, ground - 68, x + 70, ground - 68, x, ground - 120, Color.FromHex("#6b2420"));
-        p.Rect(x - 22, ground - 48, x + 22, ground, Color.FromHex("#5a1b17"));
+        p.Triangle(x - 70, ground - 68, x + 70, ground - 68, x, ground - 120, Palette.Roof);
+        p.Rect(x - 22, ground - 48, x + 22, ground, red * new Color(0.55f, 0.55f, 0.55f));
         p.Line(x - 22, ground - 48, x + 22, ground, 3, trim);
         p.Line(x + 22, ground - 48, x - 22, ground, 3, trim);
         p.Rect(x - 10, ground - 96, x + 10, ground - 80, trim);
@@ -116,14 +117,14 @@ public sealed record FarmPicture(
 
     private static void PaintSilo(PicturePainter p, float x, float ground)
     {
-        p.Rect(x - 18, ground - 130, x + 18, ground, Color.FromHex("#b9c2c9"));
-        for (var i = 1; i < 6; i++) p.Rect(x - 18, ground - 130 + i * 22, x + 18, ground - 128 + i * 22, Color.FromHex("#8c969e"));
-        p.Disc(x, ground - 130, 18, Color.FromHex("#9aa4ad"));
+        p.Rect(x - 18, ground - 130, x + 18, ground, Palette.Stone);
+        for (var i = 1; i < 6; i++) p.Rect(x - 18, ground - 130 + i * 22, x + 18, ground - 128 + i * 22, Palette.Metal);
+        p.Disc(x, ground - 130, 18, Palette.Metal);
     }
 
     private static void PaintFence(PicturePainter p, float top)
     {
-        var wood = Color.FromHex("#e9dcc4");
+        var wood = Palette.FenceWood;
         for (var i = 0; i < 16; i++)
         {
             var x = i * 66f + 10;
@@ -137,23 +138,23 @@ public sealed record FarmPicture(
     private static void PaintTractor(PicturePainter p, float x, float ground, float s, Color body)
     {
         var dark = body * new Color(0.62f, 0.62f, 0.62f);
-        var tyre = Color.FromHex("#1c1c1c");
-        var rim = Color.FromHex("#f2c230");
+        var tyre = Palette.Tyre;
+        var rim = Palette.Hub;
         p.Ellipse(x + 20 * s, ground + 4 * s, 150 * s, 16 * s, Color.Black.WithAlpha(0.3f));
         p.Rect(x - 40 * s, ground - 92 * s, x + 110 * s, ground - 40 * s, body);
         p.Rect(x + 40 * s, ground - 108 * s, x + 110 * s, ground - 88 * s, dark);
         p.Rect(x - 60 * s, ground - 190 * s, x + 10 * s, ground - 90 * s, dark);
-        p.Rect(x - 52 * s, ground - 180 * s, x + 2 * s, ground - 120 * s, Color.FromHex("#bfe4f2").WithAlpha(0.9f));
+        p.Rect(x - 52 * s, ground - 180 * s, x + 2 * s, ground - 120 * s, Palette.Glass.WithAlpha(0.9f));
         p.Rect(x - 66 * s, ground - 196 * s, x + 16 * s, ground - 186 * s, body);
-        p.Rect(x + 80 * s, ground - 150 * s, x + 88 * s, ground - 100 * s, Color.FromHex("#444444"));
-        p.Rect(x + 77 * s, ground - 156 * s, x + 91 * s, ground - 148 * s, Color.FromHex("#333333"));
+        p.Rect(x + 80 * s, ground - 150 * s, x + 88 * s, ground - 100 * s, Palette.Dark);
+        p.Rect(x + 77 * s, ground - 156 * s, x + 91 * s, ground - 148 * s, Palette.Dark);
         p.Rect(x - 40 * s, ground - 92 * s, x + 110 * s, ground - 84 * s, Color.White.WithAlpha(0.18f));
         for (var k = 0; k < 4; k++) p.Rect(x + 100 * s, ground - 86 * s + k * 11 * s, x + 110 * s, ground - 80 * s + k * 11 * s, dark);
         p.Disc(x - 40 * s, ground - 52 * s, 58 * s, tyre);
         for (var k = 0; k < 12; k++)
         {
             var a = k * MathF.PI / 6;
-            p.Disc(x - 40 * s + MathF.Cos(a) * 55 * s, ground - 52 * s + MathF.Sin(a) * 55 * s, 6 * s, Color.FromHex("#2a2a2a"));
+            p.Disc(x - 40 * s + MathF.Cos(a) * 55 * s, ground - 52 * s + MathF.Sin(a) * 55 * s, 6 * s, Palette.Dark);
         }
         p.Disc(x - 40 * s, ground - 52 * s, 30 * s, rim);
         for (var k = 0; k <= 72; k++) // mudguard over the upper half of the rear wheel
@@ -170,8 +171,8 @@ public sealed record FarmPicture(
     private static void PaintBale(PicturePainter p, float x, float y, float s)
     {
         p.Ellipse(x + 8 * s, y + 38 * s, 50 * s, 8 * s, Color.Black.WithAlpha(0.25f));
-        p.Disc(x, y, 42 * s, Color.FromHex("#c9a23f"));
-        for (var r = 34f; r > 4; r -= 9) p.Disc(x, y, r * s, Color.FromHex(r % 2 < 1 ? "#e3c25e" : "#b58f32"));
+        p.Disc(x, y, 42 * s, Palette.Hay * new Color(0.9f, 0.9f, 0.9f));
+        for (var r = 34f; r > 4; r -= 9) p.Disc(x, y, r * s, r % 2 < 1 ? Palette.Hay : Palette.Hay * new Color(0.8f, 0.8f, 0.8f));
     }
 
     private static float Noise(int x, int y)
