@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Furrow.Engine;
 using Furrow.Engine.Services;
+using Furrow.Game.Play;
 using Furrow.Game.State;
 
 namespace Furrow.Desktop;
@@ -18,6 +19,10 @@ public static class CommandLine
         new("--scene", "NAME", "start in scene NAME instead of the first", (o, v) => o.Scene = Text("--scene", v)),
         new("--quit-after", "SECONDS", "quit after SECONDS of loop time (simulated when headless, real in a window)",
             (o, v) => o.QuitAfter = Seconds("--quit-after", v)),
+        new("--level", "N", "play level N of the --scene's mode (GamePlay or \"Harvesting Mode\"), counted from 0",
+            (o, v) => o.Level = Integer("--level", v, min: 0)),
+        new("--autoplay", null, "let the autopilot play the --scene's level; exit 0 once it is completed, 3 when it fails or --quit-after runs out",
+            (o, _) => o.Autoplay = true),
         new("--uncapped", null, "draw frames as fast as they come instead of at the display's rate (window only)", (o, _) => o.Uncapped = true),
         new("--screenshot", "FILE", "save the last frame as a PNG image at quit (window only)", (o, v) => o.Screenshot = Text("--screenshot", v)),
         new("--device-memory-mb", "N", "report N megabytes of device memory to the game",
@@ -60,7 +65,21 @@ public static class CommandLine
         }
         if (options.Headless && options.Screenshot is not null)
             throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
+        CheckLevel(options);
         return options;
+    }
+
+    /// <summary>--level needs a mode's scene and one of its levels; --autoplay needs a scene to play.</summary>
+    private static void CheckLevel(LaunchOptions options)
+    {
+        var modes = string.Join(" or ", PlayMode.All.Select(m => m.Scene.Contains(' ') ? $"\"{m.Scene}\"" : m.Scene));
+        if (options.Level is { } level)
+        {
+            var mode = PlayMode.ForScene(options.Scene) ?? throw new CommandLineException($"--level needs --scene {modes}");
+            if (level >= mode.LevelCount)
+                throw new CommandLineException($"--level: {mode.Scene} has levels 0 to {mode.LevelCount - 1}, not {level}");
+        }
+        if (options.Autoplay && options.Scene is null) throw new CommandLineException($"--autoplay needs --scene ({modes}, with --level)");
     }
 
     /// <summary>The help text: usage, then one line per visible option.</summary>
@@ -70,7 +89,7 @@ public static class CommandLine
         var visible = Options.Where(o => !o.Hidden).ToList();
         var width = visible.Max(o => Left(o).Length) + 2;
         foreach (var o in visible) text.Append("  ").Append(Left(o).PadRight(width)).Append(o.Help).Append('\n');
-        text.Append("\nexit status: 0 normal quit, 1 fatal error, 2 bad argument\n");
+        text.Append("\nexit status: 0 normal quit, 1 fatal error, 2 bad argument, 3 autoplay did not complete the level\n");
         return text.ToString();
     }
 

@@ -14,7 +14,9 @@ public static class GameStart
         if (!host.Scenes.Exists(scene))
             throw new CommandLineException($"--scene: no scene named \"{scene}\" (scenes: {string.Join(", ", host.Scenes.SceneNames.Select(n => $"\"{n}\""))})");
         ApplySettings(host.Settings, options);
+        AutoplayRun.Prepare(host, options);
         GameBootstrap.Open(host, scene);
+        AutoplayRun.CheckScene(options);
     }
 
     /// <summary>Writes the --set values into the store in command-line order.</summary>

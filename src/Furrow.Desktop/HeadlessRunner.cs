@@ -22,6 +22,7 @@ public static class HeadlessRunner
         {
             // Not reached: recording never handles the exception.
         }
-        return 0;
+        AutoplayRun.Judge(host, options);
+        return Program.ExitNormal;
     }
 }

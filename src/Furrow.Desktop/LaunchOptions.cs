@@ -13,6 +13,10 @@ public sealed class LaunchOptions
     public bool Headless { get; set; }
     /// <summary>The scene to open instead of the first.</summary>
     public string? Scene { get; set; }
+    /// <summary>The level of the scene's mode to play, set before the scene starts.</summary>
+    public int? Level { get; set; }
+    /// <summary>The autopilot plays the level.</summary>
+    public bool Autoplay { get; set; }
     /// <summary>Seconds of loop time after which the game quits: simulated when headless, real in a window.</summary>
     public double? QuitAfter { get; set; }
     /// <summary>Where the window saves its last frame at quit.</summary>

@@ -11,6 +11,8 @@ public static class Program
     public const int ExitFatal = 1;
     /// <summary>Exit status of a bad argument.</summary>
     public const int ExitBadArgument = 2;
+    /// <summary>Exit status of an autoplay run that ended without completing its level.</summary>
+    public const int ExitLevelNotCompleted = 3;
 
     // Where a failure on another thread reports to; the main loop's failures are caught in Run.
     private static string? crashDirectory;
@@ -58,6 +60,11 @@ public static class Program
         {
             errors.WriteLine($"furrow: {e.Message} (see --help)");
             return ExitBadArgument;
+        }
+        catch (LevelNotCompletedException e)
+        {
+            errors.WriteLine($"furrow: {e.Message}");
+            return ExitLevelNotCompleted;
         }
         catch (FatalException e)
         {

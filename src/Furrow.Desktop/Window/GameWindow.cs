@@ -46,6 +46,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Milliseconds each frame took, when the caller asks for them (benchmark).</summary>
     public List<double>? FrameTimes { get; set; }
 
+    /// <summary>Whether the last <see cref="Run"/> ended because the player closed the window.</summary>
+    public bool ClosedByPlayer { get; private set; }
+
     /// <summary>Runs frames until the window closes, the game quits or the time is up.</summary>
     public void Run()
     {
@@ -63,6 +66,7 @@ public sealed class GameWindow : IDisposable
             DrawFrame();
             FrameTimes?.Add((clock.Elapsed.TotalSeconds - now) * 1000);
         }
+        ClosedByPlayer = !host.QuitRequested && Raylib.WindowShouldClose();
         if (options.Screenshot is { } path) SaveScreenshot(path);
     }
 

@@ -83,6 +83,7 @@ public static class ProvingGround
         director.Field = field;
         director.Status = status;
         field.Worker = tractor.Controller;
+        ProvingGroundTour.Create(director, canvas.Transform);
     }
 
     /// <summary>A line of white text across the top, shadowed so it reads over sky and grass alike.</summary>

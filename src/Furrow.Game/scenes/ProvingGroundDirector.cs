@@ -97,16 +97,9 @@ public sealed class ProvingGroundDirector : Component
         Field.Worker = next.Controller;
     }
 
-    /// <summary>Hitches the nearest machine in reach, or lets the hitched one go.</summary>
-    public void ToggleHitch()
+    /// <summary>The machine whose drawbar is nearest the tractor's pin within <see cref="HitchReach"/>, if any.</summary>
+    public VehicleRig? MachineInReach()
     {
-        if (Hitched is not null)
-        {
-            Tractor.Hitch!.Detach();
-            Hitched = null;
-            (Camera.FollowDistance, Camera.FollowHeight) = soloView;
-            return;
-        }
         var pin = Tractor.Hitch!.Transform.Position;
         VehicleRig? best = null;
         var bestDistance = HitchReach;
@@ -117,6 +110,20 @@ public sealed class ProvingGroundDirector : Component
             best = m;
             bestDistance = d;
         }
+        return best;
+    }
+
+    /// <summary>Hitches the nearest machine in reach, or lets the hitched one go.</summary>
+    public void ToggleHitch()
+    {
+        if (Hitched is not null)
+        {
+            Tractor.Hitch!.Detach();
+            Hitched = null;
+            (Camera.FollowDistance, Camera.FollowHeight) = soloView;
+            return;
+        }
+        var best = MachineInReach();
         if (best is null) return;
         VehicleKit.HitchBehind(Tractor, best);
         Hitched = best;

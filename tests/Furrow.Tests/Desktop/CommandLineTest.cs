@@ -53,6 +53,12 @@ public sealed class CommandLineTest : IDisposable
     [InlineData("--set =1", "\"=1\" is not KEY=VALUE")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
     [InlineData("--headless --scene Nowhere", "no scene named \"Nowhere\"")]
+    [InlineData("--level 3", "--level needs --scene GamePlay or \"Harvesting Mode\"")]
+    [InlineData("--scene Main_menu --level 1", "--level needs --scene")]
+    [InlineData("--scene GamePlay --level 10", "--level: GamePlay has levels 0 to 9, not 10")]
+    [InlineData("--scene GamePlay --level -1", "--level: \"-1\" is not a whole number")]
+    [InlineData("--autoplay", "--autoplay needs --scene")]
+    [InlineData("--headless --scene Main_menu --autoplay", "--autoplay: scene \"Main_menu\" has no level to play")]
     public void ABadArgumentExitsWithTwoAndOneLineNamingIt(string args, string named)
     {
         var (exit, output, errors) = Run(args.Split(' '));
