@@ -2,6 +2,7 @@ using Furrow.Engine;
 using Furrow.Engine.Input;
 using Furrow.Engine.UI;
 using Furrow.Game.Play;
+using Furrow.Game.Scenes.Art;
 
 namespace Furrow.Game.Scenes;
 
@@ -34,7 +35,7 @@ public sealed class ProvingGroundTour : Component
     {
         var tour = director.GameObject.AddComponent<ProvingGroundTour>();
         tour.Director = director;
-        tour.Hitch = FarmUi.Button("HitchButton", canvas, new System.Numerics.Vector2(1500, 600), new System.Numerics.Vector2(360, 110), "Hitch (H)", FarmUi.Meadow, director.ToggleHitch);
+        tour.Hitch = FarmUi.Button(canvas.GameObject, "Hitch (H)", Place.At(1, 0.5f, -240, 0, 360, 110), Palette.Meadow, director.ToggleHitch);
         tour.Hitch.GameObject.SetActive(false);
         var guide = director.GameObject.AddComponent<LevelGuide>();
         guide.Plan = Plan;
