@@ -14,11 +14,6 @@ public sealed class RetryBackoff(Action retry)
     private int failures;
     private double? dueAt;
 
-    /// <summary>Failures in a row since the last success.</summary>
-    public int Failures => failures;
-    /// <summary>Real time at which the next attempt runs; null when none is waiting.</summary>
-    public double? DueAt => dueAt;
-
     /// <summary>A load failed at <paramref name="now"/>: the next attempt waits a step longer than the last.</summary>
     public void Failed(double now)
     {
