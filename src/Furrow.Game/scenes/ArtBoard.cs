@@ -12,11 +12,18 @@ namespace Furrow.Game.Scenes;
 /// A showcase of the art kit in one view, to judge the game's look from a single screenshot:
 /// the primitives, a barn yard with fences, trees, fields, water, the vehicles and every UI widget.
 /// </summary>
-public static class ArtBoard
+public static partial class ArtBoard
 {
     public const string Name = "Art Board";
 
-    public static void Build(Scene scene)
+    /// <summary>The board as a player browses it, from the farm yard.</summary>
+    public static void Build(Scene scene) => Build(scene, autoSeconds: 0);
+
+    /// <summary>
+    /// The board with the camera moving on to the next view every <paramref name="autoSeconds"/>
+    /// seconds (0 stays), so a benchmark or a demo sees every piece.
+    /// </summary>
+    public static void Build(Scene scene, float autoSeconds)
     {
         // The widgets take the left and right edges, so the farm is framed a little left of centre.
         var cameraObj = new GameObject("Main Camera");
@@ -33,7 +40,9 @@ public static class ArtBoard
         Yard();
         Primitives();
         Vehicles();
-        UiShowcase.Build();
+        var showcase = UiShowcase.Build();
+        Stations();
+        cameraObj.AddComponent(new ArtBoardTour { Stations = Views, Showcase = showcase.GameObject, AutoSeconds = autoSeconds });
     }
 
     private static void Yard()

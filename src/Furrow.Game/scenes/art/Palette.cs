@@ -56,4 +56,37 @@ public static class Palette
 
     /// <summary>A colour written as 0xRRGGBB.</summary>
     public static Color Hex(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+
+    // Animals
+    public static readonly Color CowWhite = Color.FromHex("#f1ede3");
+    public static readonly Color CowPatch = Color.FromHex("#2d2a27");
+    public static readonly Color CowBrown = Color.FromHex("#8b5a36");
+    public static readonly Color Muzzle = Color.FromHex("#e4a29a");
+    public static readonly Color Horn = Color.FromHex("#e6dcc2");
+    public static readonly Color Hoof = Color.FromHex("#3a302a");
+    public static readonly Color GoatWhite = Color.FromHex("#ece6d6");
+    public static readonly Color GoatGrey = Color.FromHex("#a59d8e");
+    public static readonly Color GoatBrown = Color.FromHex("#946b49");
+    public static readonly Color DogBlack = Color.FromHex("#2b2826");
+    public static readonly Color DogWhite = Color.FromHex("#f3efe6");
+
+    // Loads, buildings, water's edge and guides
+    public static readonly Color Carrot = Color.FromHex("#ec7a22");
+    public static readonly Color CarrotLeaf = Color.FromHex("#4e9a34");
+    public static readonly Color CarrotHeap = Color.FromHex("#d9691c");
+    public static readonly Color WheatEars = Color.FromHex("#efd27a");
+    public static readonly Color Apple = Color.FromHex("#c8352c");
+    public static readonly Color Cabbage = Color.FromHex("#8cc35a");
+    public static readonly Color Pumpkin = Color.FromHex("#e8922c");
+    public static readonly Color StallBlue = Color.FromHex("#3f78b5");
+    public static readonly Color SiloMetal = Color.FromHex("#c9ccc8");
+    public static readonly Color SiloRoof = Color.FromHex("#8d969c");
+    public static readonly Color Concrete = Color.FromHex("#b5b0a6");
+    public static readonly Color Bank = Color.FromHex("#8a7253");
+    public static readonly Color Reed = Color.FromHex("#8fa850");
+    public static readonly Color Mud = Color.FromHex("#5a3f2a");
+    public static readonly Color MudWet = Color.FromHex("#4a3323");
+    public static readonly Color Puddle = Color.FromHex("#6d6558");
+    public static readonly Color Guide = Color.FromHex("#ffd23c");
+    public static readonly Color GuideEdge = Color.FromHex("#ff8a1e");
 }

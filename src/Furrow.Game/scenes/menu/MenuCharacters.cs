@@ -21,48 +21,53 @@ public static class MenuCharacters
         new("KOFI", 0xA0522D, 0x2B1B12, 0xD9892B, 0x2F4F2F, Hat.StrawHat, true, Beard: true),
     ];
 
+    /// <summary>Where a part of a figure belongs: the pieces a walking figure moves on their own.</summary>
+    public enum Piece { Body, Head, LegL, LegR, ArmL, ArmR }
+
     /// <summary>The parts of character <paramref name="index"/>, about 1.8 m tall.</summary>
-    public static IReadOnlyList<ModelPart> Parts(int index)
+    public static IReadOnlyList<ModelPart> Parts(int index) => Figure(All[index]).Select(p => p.Part).ToList();
+
+    /// <summary>The parts of a figure with <paramref name="c"/>'s look, each with the piece it belongs to ("L" is -X).</summary>
+    public static IReadOnlyList<(Piece Piece, ModelPart Part)> Figure(Look c)
     {
-        var c = All[index];
-        var parts = new List<ModelPart>
+        var parts = new List<(Piece, ModelPart)>
         {
-            Box(-0.13f, 0.45f, 0, 0.2f, 0.9f, 0.24f, c.Trousers),
-            Box(0.13f, 0.45f, 0, 0.2f, 0.9f, 0.24f, c.Trousers),
-            Box(-0.13f, 0.05f, 0.05f, 0.22f, 0.1f, 0.34f, 0x3A2A1A),
-            Box(0.13f, 0.05f, 0.05f, 0.22f, 0.1f, 0.34f, 0x3A2A1A),
-            Box(0, 1.2f, 0, 0.5f, 0.65f, 0.3f, c.Shirt),
-            Box(-0.33f, 1.17f, 0, 0.14f, 0.6f, 0.16f, c.Shirt),
-            Box(0.33f, 1.17f, 0, 0.14f, 0.6f, 0.16f, c.Shirt),
-            Box(-0.33f, 0.83f, 0, 0.12f, 0.12f, 0.12f, c.Skin),
-            Box(0.33f, 0.83f, 0, 0.12f, 0.12f, 0.12f, c.Skin),
-            Box(0, 1.58f, 0, 0.14f, 0.12f, 0.14f, c.Skin),
-            new(PartShape.Sphere, new(0, 1.72f, 0), new(0.3f, 0.32f, 0.3f), c.Skin),
-            new(PartShape.Sphere, new(0, 1.8f, -0.03f), new(0.31f, 0.2f, 0.3f), c.Hair),
-            Box(-0.06f, 1.74f, 0.145f, 0.04f, 0.04f, 0.02f, 0x2A1A10),
-            Box(0.06f, 1.74f, 0.145f, 0.04f, 0.04f, 0.02f, 0x2A1A10),
-            Box(0, 1.65f, 0.15f, 0.08f, 0.025f, 0.02f, 0x9E3B2F),
+            (Piece.LegL, Box(-0.13f, 0.45f, 0, 0.2f, 0.9f, 0.24f, c.Trousers)),
+            (Piece.LegR, Box(0.13f, 0.45f, 0, 0.2f, 0.9f, 0.24f, c.Trousers)),
+            (Piece.LegL, Box(-0.13f, 0.05f, 0.05f, 0.22f, 0.1f, 0.34f, 0x3A2A1A)),
+            (Piece.LegR, Box(0.13f, 0.05f, 0.05f, 0.22f, 0.1f, 0.34f, 0x3A2A1A)),
+            (Piece.Body, Box(0, 1.2f, 0, 0.5f, 0.65f, 0.3f, c.Shirt)),
+            (Piece.ArmL, Box(-0.33f, 1.17f, 0, 0.14f, 0.6f, 0.16f, c.Shirt)),
+            (Piece.ArmR, Box(0.33f, 1.17f, 0, 0.14f, 0.6f, 0.16f, c.Shirt)),
+            (Piece.ArmL, Box(-0.33f, 0.83f, 0, 0.12f, 0.12f, 0.12f, c.Skin)),
+            (Piece.ArmR, Box(0.33f, 0.83f, 0, 0.12f, 0.12f, 0.12f, c.Skin)),
+            (Piece.Head, Box(0, 1.58f, 0, 0.14f, 0.12f, 0.14f, c.Skin)),
+            (Piece.Head, new(PartShape.Sphere, new(0, 1.72f, 0), new(0.3f, 0.32f, 0.3f), c.Skin)),
+            (Piece.Head, new(PartShape.Sphere, new(0, 1.8f, -0.03f), new(0.31f, 0.2f, 0.3f), c.Hair)),
+            (Piece.Head, Box(-0.06f, 1.74f, 0.145f, 0.04f, 0.04f, 0.02f, 0x2A1A10)),
+            (Piece.Head, Box(0.06f, 1.74f, 0.145f, 0.04f, 0.04f, 0.02f, 0x2A1A10)),
+            (Piece.Head, Box(0, 1.65f, 0.15f, 0.08f, 0.025f, 0.02f, 0x9E3B2F)),
         };
-        if (c.LongHair) parts.Add(Box(0, 1.62f, -0.1f, 0.34f, 0.42f, 0.14f, c.Hair));
-        if (c.Beard) parts.Add(new(PartShape.Sphere, new(0, 1.62f, 0.07f), new(0.26f, 0.14f, 0.2f), c.Hair));
+        if (c.LongHair) parts.Add((Piece.Head, Box(0, 1.62f, -0.1f, 0.34f, 0.42f, 0.14f, c.Hair)));
+        if (c.Beard) parts.Add((Piece.Head, new(PartShape.Sphere, new(0, 1.62f, 0.07f), new(0.26f, 0.14f, 0.2f), c.Hair)));
         if (c.Overalls)
         {
-            parts.Add(Box(0, 1.05f, 0.01f, 0.46f, 0.4f, 0.31f, c.Trousers));
-            parts.Add(Box(-0.15f, 1.35f, 0.155f, 0.06f, 0.3f, 0.01f, c.Trousers));
-            parts.Add(Box(0.15f, 1.35f, 0.155f, 0.06f, 0.3f, 0.01f, c.Trousers));
+            parts.Add((Piece.Body, Box(0, 1.05f, 0.01f, 0.46f, 0.4f, 0.31f, c.Trousers)));
+            parts.Add((Piece.Body, Box(-0.15f, 1.35f, 0.155f, 0.06f, 0.3f, 0.01f, c.Trousers)));
+            parts.Add((Piece.Body, Box(0.15f, 1.35f, 0.155f, 0.06f, 0.3f, 0.01f, c.Trousers)));
         }
         switch (c.Hat)
         {
             case Hat.StrawHat:
-                parts.Add(new(PartShape.Cylinder, new(0, 1.86f, 0), new(0.55f, 0.03f, 0.55f), 0xE8C872));
-                parts.Add(new(PartShape.Cylinder, new(0, 1.94f, 0), new(0.3f, 0.16f, 0.3f), 0xDDB85A));
+                parts.Add((Piece.Head, new(PartShape.Cylinder, new(0, 1.86f, 0), new(0.55f, 0.03f, 0.55f), 0xE8C872)));
+                parts.Add((Piece.Head, new(PartShape.Cylinder, new(0, 1.94f, 0), new(0.3f, 0.16f, 0.3f), 0xDDB85A)));
                 break;
             case Hat.Cap:
-                parts.Add(new(PartShape.Sphere, new(0, 1.84f, 0), new(0.32f, 0.18f, 0.32f), 0xC0392B));
-                parts.Add(Box(0, 1.83f, 0.2f, 0.24f, 0.03f, 0.16f, 0xA93226));
+                parts.Add((Piece.Head, new(PartShape.Sphere, new(0, 1.84f, 0), new(0.32f, 0.18f, 0.32f), 0xC0392B)));
+                parts.Add((Piece.Head, Box(0, 1.83f, 0.2f, 0.24f, 0.03f, 0.16f, 0xA93226)));
                 break;
             case Hat.Bun:
-                parts.Add(new(PartShape.Sphere, new(0, 1.92f, -0.1f), new(0.14f, 0.14f, 0.14f), c.Hair));
+                parts.Add((Piece.Head, new(PartShape.Sphere, new(0, 1.92f, -0.1f), new(0.14f, 0.14f, 0.14f), c.Hair)));
                 break;
         }
         return parts;
