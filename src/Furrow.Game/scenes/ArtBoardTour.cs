@@ -1,7 +1,7 @@
-using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Input;
 using Furrow.Engine.UI;
+using Furrow.Game.Scenes.Art;
 
 namespace Furrow.Game.Scenes;
 
@@ -43,8 +43,8 @@ public sealed class ArtBoardTour : Component
     protected override void Start()
     {
         var canvas = new GameObject("Art Board caption").AddComponent<Canvas>();
-        var panel = FarmUi.Panel("Caption", canvas.Transform, new Vector2(40, 36), new Vector2(1100, 84), FarmUi.Cream.WithAlpha(0.92f));
-        caption = FarmUi.Label("Text", panel.Transform, new Vector2(28, 0), new Vector2(1060, 84), "", fontSize: 36f, bold: true);
+        var panel = FarmUi.Panel("Caption", canvas.GameObject, Place.TopLeft(40, 36, 1100, 84), Palette.Cream.WithAlpha(0.92f));
+        caption = FarmUi.Label(panel.GameObject, "", Place.TopLeft(28, 0, 1060, 84), size: 36f, bold: true, align: TextAnchor.MiddleLeft, name: "Text");
         Show(0);
     }
 

@@ -14,7 +14,7 @@ public sealed partial class MainMenuScene
         ArtKit.Ground(new Vector2(400, 400), parent: t);
         ArtKit.Yard(new Vector3(0, 0, -10), new Vector2(110, 70), t);
         ArtKit.Prop("Barn", ArtMeshes.Barn, new Vector3(-12, 0, -26), parent: t, scale: 1.3f);
-        MenuModels.Spawn("Silo", yard, MenuProps.Silo(), isStatic: true).Transform.Position = new Vector3(14, 0, -30);
+        ArtKit.Silo(new Vector3(14, 0, -30), yaw: 180, parent: t);
         ArtKit.Fence(new Vector3(-50, 0, 16), new Vector3(49, 0, 16), t);
         foreach (var (x, z, s) in new[] { (-48f, -20f, 1.2f), (-40f, -38f, 1f), (46f, -18f, 1.3f), (38f, -40f, 0.9f), (58f, 4f, 1.1f), (-60f, 2f, 1f) })
             ArtKit.Tree(new Vector3(x, 0, z), pine: true, scale: s * 1.3f, parent: t);

@@ -58,12 +58,12 @@ public static partial class ArtMeshes
                 var reach = Matrix4x4.CreateTranslation(-at) * Matrix4x4.CreateRotationX(-55 * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(at) * lift;
                 FromParts(b, parts.Where(q => q.Piece == arm).Select(q => q.Part), reach);
             }
-            var trousers = MenuUi.Hex(look.Trousers);
+            var trousers = Palette.Hex(look.Trousers);
             foreach (var x in new[] { -0.13f, 0.13f })
             {
                 b.Box(new Vector3(x, SeatBelowHips, 0.22f), new Vector3(0.2f, 0.22f, 0.5f), trousers);
                 b.Box(new Vector3(x, SeatBelowHips - 0.26f, 0.42f), new Vector3(0.19f, 0.5f, 0.2f), trousers);
-                b.Box(new Vector3(x, SeatBelowHips - 0.5f, 0.47f), new Vector3(0.22f, 0.1f, 0.32f), MenuUi.Hex(0x3A2A1A));
+                b.Box(new Vector3(x, SeatBelowHips - 0.5f, 0.47f), new Vector3(0.22f, 0.1f, 0.32f), Palette.Hex(0x3A2A1A));
             }
             return SeatedFigures[look] = b.Build($"{look.Name} seated");
         }
@@ -76,7 +76,7 @@ public static partial class ArtMeshes
         {
             var turn = p.TurnDegrees == Vector3.Zero ? Quaternion.Identity : MathUtil.FromEuler(p.TurnDegrees);
             var place = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(p.Center) * transform;
-            b.Add(UnitOf(p.Shape), place, MenuUi.Hex(p.Colour));
+            b.Add(UnitOf(p.Shape), place, Palette.Hex(p.Colour));
         }
         return b;
     }

@@ -5,9 +5,10 @@ namespace Furrow.Game.Scenes.Art;
 
 /// <summary>
 /// Swings a figure's limbs with the speed its object actually moves at, whatever moves it (a
-/// waypoint mover, a script, a carrying trolley): the stride follows the distance covered, so
-/// feet do not slide, and the limbs settle to rest when the object stops. It owns the limbs
-/// only; heads, tails and body poses are left to an animator.
+/// waypoint mover, a script): the stride follows the distance covered, so feet do not slide, and
+/// the limbs settle to rest when the object stops. Distance counts in the parent's frame, so an
+/// animal riding in a trolley stands still. It owns the limbs only; heads, tails and body poses
+/// are left to an animator.
 /// </summary>
 public sealed class Gait : Component
 {
@@ -53,20 +54,20 @@ public sealed class Gait : Component
             bobbed = Resolve(BobPath);
             bobRest = bobbed.LocalPosition;
         }
-        lastPosition = Transform.Position;
+        lastPosition = Transform.LocalPosition;
         started = true;
     }
 
     protected override void OnEnable()
     {
-        if (started) lastPosition = Transform.Position;
+        if (started) lastPosition = Transform.LocalPosition;
     }
 
     protected override void LateUpdate()
     {
         var dt = Runtime.Time.DeltaTime;
         if (dt <= 0f) return;
-        var here = Transform.Position;
+        var here = Transform.LocalPosition;
         var step = here - lastPosition;
         lastPosition = here;
         step.Y = 0f;
