@@ -50,10 +50,10 @@ public static class Program
         try
         {
             options.DataDirectory = dataDirectory = DataFolder.Resolve(options.DataDirectory, environment);
-            DataFolder.Prepare(dataDirectory);
             (crashDirectory, crashArguments) = (dataDirectory, args);
+            if (options.PrintSettings) return SettingsPrinter.Run(options, output, errors);
+            DataFolder.Prepare(dataDirectory);
             if (options.SettingsWriteLoop) return SettingsWriteLoop.Run(dataDirectory);
-            if (options.PrintSettings) return PrintSettings(options, output, errors);
             return options.Headless ? HeadlessRunner.Run(options) : Window.WindowRunner.Run(options);
         }
         catch (CommandLineException e)
@@ -66,7 +66,7 @@ public static class Program
             errors.WriteLine($"furrow: {e.Message}");
             return ExitLevelNotCompleted;
         }
-        catch (FatalException e)
+        catch (Exception e) when (e is FatalException or DataFolderException)
         {
             errors.WriteLine($"furrow: {e.Message}");
             return ExitFatal;
@@ -79,16 +79,5 @@ public static class Program
                 : $"furrow: unexpected error: {e.GetType().Name}: {e.Message} (crash report: {report})");
             return ExitFatal;
         }
-    }
-
-    private static int PrintSettings(LaunchOptions options, TextWriter output, TextWriter errors)
-    {
-        using var host = new HeadlessHost(options.ToHostOptions() with { LogToConsole = false });
-        GameStart.ApplySettings(host.Settings, options);
-        foreach (var (key, value) in host.Settings.Entries) output.WriteLine($"{key}={value}");
-        // A file that had to be set aside is worth a word on the error stream.
-        foreach (var (level, text) in host.Log.Recent)
-            if (level == LogLevel.Error) errors.WriteLine("furrow: " + text);
-        return ExitNormal;
     }
 }

@@ -20,15 +20,16 @@ public class GameHost : IDisposable
     private double fixedAccumulator;
     private bool compactDue;
 
-    /// <summary>Sets up the services in the data folder and becomes the running host.</summary>
+    /// <summary>Takes the data folder, sets up the services in it and becomes the running host; throws <see cref="DataFolderException"/> when the folder cannot be had.</summary>
     public GameHost(HostOptions options, IDevice? device = null)
     {
         Options = options;
-        Directory.CreateDirectory(options.DataDirectory);
+        // Before anything in the folder is opened, so that a refused second game changes nothing of the first's.
+        var folderLock = DataFolderLock.Take(options.DataDirectory);
         Time = new GameClock();
         Log = new GameLog();
         var file = new FileLogSink(Path.Combine(options.DataDirectory, "log.txt"), Console.Error);
-        owned.Add(file);
+        owned.AddRange([file, folderLock]);
         Log.AddSink(file);
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         Random = new RandomSource(options.Seed);

@@ -7,7 +7,8 @@ namespace Furrow.Engine;
 /// Writes log lines to a file, each straight to the system so that a crash keeps the lines before it.
 /// A line that cannot be written (disk full, read-only) is dropped instead of thrown, so that logging
 /// never stops the game: the first failure is told once on <c>problems</c>, and the number of lines
-/// lost is logged as soon as writing works again.
+/// lost is logged as soon as writing works again. The previous log is replaced only once a first line
+/// comes, so that a run refused before it logs anything (a bad scene name) leaves the last one readable.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -17,15 +18,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private byte[] buffer = new byte[256];
     private long length;
     private long lost;
+    private bool started;
 
-    /// <summary>Starts the log at <paramref name="path"/> afresh; a file that cannot be opened is told on <paramref name="problems"/>.</summary>
+    /// <summary>Opens the log at <paramref name="path"/>, to be started afresh by the first line; a file that cannot be opened is told on <paramref name="problems"/>.</summary>
     public FileLogSink(string path, TextWriter problems)
     {
         (this.path, this.problems) = (path, problems);
         try
         {
             if (RegularFile.Refusal(path) is { } why) throw new IOException(why);
-            file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -53,7 +55,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (file is null) return;
         try
         {
-            RandomAccess.SetLength(file, length); // drop what a failed write left half done
+            if (started) RandomAccess.SetLength(file, length); // drop what a failed write left half done
         }
         catch (IOException)
         {
@@ -75,6 +77,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             // At a known offset: a retry after a failed write replaces what that write left.
             RandomAccess.Write(file!, buffer.AsSpan(0, count), length);
             length += count;
+            if (!started) RandomAccess.SetLength(file!, length); // the last run's lines after this one go
+            started = true;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

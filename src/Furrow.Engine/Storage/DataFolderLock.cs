@@ -1,0 +1,39 @@
+namespace Furrow.Engine;
+
+/// <summary>
+/// A running game's hold on its data folder: an exclusive lock on a file in it, which the system
+/// releases when the process ends, however it ends. A second game on the same folder is refused
+/// instead of renaming the first one's saves and cutting its log short.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    /// <summary>The locked file's name in the data folder.</summary>
+    public const string FileName = "furrow.lock";
+
+    private readonly FileStream file;
+
+    private DataFolderLock(FileStream file) => this.file = file;
+
+    /// <summary>Creates the folder if need be and locks it; throws <see cref="DataFolderException"/> when another game holds it or it cannot be written.</summary>
+    public static DataFolderLock Take(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return new(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1));
+        }
+        catch (IOException e) when (HeldElsewhere(e))
+        {
+            throw new DataFolderException($"the data folder {folder} is in use by another Furrow that is running");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"cannot write to the data folder {folder}: {e.Message}");
+        }
+    }
+
+    public void Dispose() => file.Dispose();
+
+    /// <summary>The lock is taken: EWOULDBLOCK on Linux and macOS, a sharing violation on Windows.</summary>
+    private static bool HeldElsewhere(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
+}
