@@ -10,7 +10,7 @@ namespace Furrow.Benchmarks;
 
 /// <summary>
 /// Frame time of the main menu in a real window at 1280x720, vsync off, on a device with more than
-/// 2050 MB (every showroom tractor active): the garage open while the camera glides between tractors.
+/// <see cref="MainMenu.RichDeviceMemoryMb"/> (every showroom tractor active): the garage open while the camera glides between tractors.
 /// </summary>
 public static class MenuBenchmark
 {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Vehicles;
+using Furrow.Game.Vehicles;
 
 namespace Furrow.Benchmarks;
 

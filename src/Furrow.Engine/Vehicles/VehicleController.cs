@@ -9,7 +9,8 @@ namespace Furrow.Engine.Vehicles;
 /// </summary>
 public sealed class VehicleController : Component
 {
-    private const float KmhPerMs = 3.6f;
+    /// <summary>km/h in one metre per second.</summary>
+    public const float KmhPerMs = 3.6f;
     private VehicleChassis? chassis;
     private float steer;
     private float heldAtRest;

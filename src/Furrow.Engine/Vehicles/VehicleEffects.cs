@@ -35,7 +35,7 @@ public sealed class VehicleEffects : Component
             smoke.StartSize = 0.14f + 0.12f * load;
         }
         // Towed machines have no driving component: their own body says how fast they roll.
-        var speed = controller?.Speed ?? (GetComponent<Physics.RigidBody>()?.Speed ?? 0f) * 3.6f;
+        var speed = controller?.Speed ?? (GetComponent<Physics.RigidBody>()?.Speed ?? 0f) * VehicleController.KmhPerMs;
         for (var i = 0; i < Dust.Count; i++)
         {
             var dust = Dust[i];

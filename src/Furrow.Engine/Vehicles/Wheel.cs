@@ -9,6 +9,8 @@ namespace Furrow.Engine.Vehicles;
 /// </summary>
 public sealed class Wheel
 {
+    public const float DefaultLateralGrip = 0.85f;
+
     public required Vector3 Anchor { get; init; }
     public float Radius { get; init; } = 0.5f;
     public float Travel { get; init; } = 0.3f;
@@ -19,7 +21,7 @@ public sealed class Wheel
     /// <summary>Locked by the hand brake.</summary>
     public bool HandBraked { get; init; }
     /// <summary>Share of sideways slip the tyre removes each step (0 for a free caster wheel).</summary>
-    public float LateralGrip { get; init; } = 0.85f;
+    public float LateralGrip { get; init; } = DefaultLateralGrip;
     /// <summary>Drawn wheel, posed from the suspension and spin each frame (optional).</summary>
     public Transform? Visual { get; set; }
 

@@ -88,9 +88,9 @@ public sealed partial class MainMenu : Component, IMainMenuRewardTarget
 
         switch (store.GetInt(SettingsKeys.Control))
         {
-            case 2: ArrowControl(); break;
-            case 1: TiltControl(); break;
-            case 0: SteeringControl(); break;
+            case ControlSchemes.TouchButtons: ArrowControl(); break;
+            case ControlSchemes.Tilt: TiltControl(); break;
+            case ControlSchemes.SteeringWheel: SteeringControl(); break;
         }
 
         if (Runtime.Device.MemoryMb > RichDeviceMemoryMb)

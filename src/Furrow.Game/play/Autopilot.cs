@@ -130,7 +130,7 @@ public sealed class Autopilot : Component
 
         var cruise = leg.Backwards ? ReverseKmh : step.Kind == StepKind.Work ? WorkKmh : CruiseKmh;
         var wanted = leg.Stop
-            ? MathF.Min(cruise, MathF.Max(CrawlKmh, MathF.Sqrt(2f * Deceleration * MathF.Max(0f, remaining)) * 3.6f))
+            ? MathF.Min(cruise, MathF.Max(CrawlKmh, MathF.Sqrt(2f * Deceleration * MathF.Max(0f, remaining)) * VehicleController.KmhPerMs))
             : cruise;
         // Slow for the turn ahead: at right angles to the path, walking pace.
         wanted = MathF.Min(wanted, MathF.Max(CrawlKmh + 2f, cruise * MathF.Cos(MathF.Min(MathF.Abs(alpha), MathF.PI / 2f))));
@@ -168,7 +168,7 @@ public sealed class Autopilot : Component
         return wanted;
     }
 
-    private static float Lookahead(float speedKmh) => Math.Clamp(3.5f + MathF.Abs(speedKmh) / 3.6f * 0.8f, 4f, 10f);
+    private static float Lookahead(float speedKmh) => Math.Clamp(3.5f + MathF.Abs(speedKmh) / VehicleController.KmhPerMs * 0.8f, 4f, 10f);
 
     /// <summary>
     /// Finds the point of the leg nearest the vehicle (never going back along it) and the point a

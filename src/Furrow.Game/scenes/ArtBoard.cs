@@ -4,6 +4,7 @@ using Furrow.Engine.Audio;
 using Furrow.Engine.Effects;
 using Furrow.Engine.Graphics;
 using Furrow.Engine.Rendering;
+using Furrow.Game.Audio;
 using Furrow.Game.Scenes.Art;
 
 namespace Furrow.Game.Scenes;

@@ -1,5 +1,7 @@
 using Furrow.Engine;
 using Furrow.Engine.Services;
+using Furrow.Engine.Services.Ads;
+using Furrow.Game.Ads;
 
 namespace Furrow.Game.Scenes;
 
@@ -22,6 +24,7 @@ public static class GameBootstrap
         // The services' screens are made as they install: they take the farm's look from the start.
         host.Ui.Look = FarmUi.Look;
         var services = GameServices.InstallLocal(host, options);
+        if (host.GetSystem<LocalAdNetwork>() is { } network) network.HouseAds = HouseAds.All;
         GameScenes.Register(host.Scenes);
         return services;
     }

@@ -4,6 +4,8 @@ using Furrow.Engine.Animation;
 using Furrow.Engine.Input;
 using Furrow.Engine.UI;
 using Furrow.Engine.Vehicles;
+using Furrow.Game.State;
+using Furrow.Game.Vehicles;
 
 namespace Furrow.Game.Scenes;
 
@@ -132,7 +134,7 @@ public sealed class ProvingGroundDirector : Component
         (Camera.FollowDistance, Camera.FollowHeight) = TowingView;
     }
 
-    protected override void Start() => ControlSchemes.Apply(Runtime.Settings.GetInt("Control"));
+    protected override void Start() => ControlSchemes.Apply(Runtime.Settings.GetInt(SettingsKeys.Control));
 
     protected override void Update()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Animation;
+using Furrow.Game.Scenes.Art;
 using Furrow.Tests.Physics;
 
 namespace Furrow.Tests.Animation;

@@ -1,5 +1,6 @@
 using Furrow.Engine;
 using Furrow.Engine.Audio;
+using Furrow.Game.Audio;
 
 namespace Furrow.Tests.Audio;
 

@@ -94,9 +94,9 @@ public class MainMenuTest
     }
 
     [Theory]
-    [InlineData(2050, 0, false, true)]
+    [InlineData(MainMenu.RichDeviceMemoryMb, 0, false, true)]
     [InlineData(1024, 0, false, true)]
-    [InlineData(2051, 1, true, false)]
+    [InlineData(MainMenu.RichDeviceMemoryMb + 1, 1, true, false)]
     [InlineData(8192, 1, true, false)]
     public void DeviceMemoryChoosesQualityScenery(int memoryMb, int quality, bool extras, bool disableVehicles)
     {

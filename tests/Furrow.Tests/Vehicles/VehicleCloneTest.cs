@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Animation;
 using Furrow.Engine.Vehicles;
+using Furrow.Game.Scenes.Art;
 
 namespace Furrow.Tests.Vehicles;
 

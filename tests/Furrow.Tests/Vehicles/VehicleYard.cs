@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Vehicles;
+using Furrow.Game.Vehicles;
 using Furrow.Tests.Physics;
 
 namespace Furrow.Tests.Vehicles;

@@ -70,7 +70,7 @@ public sealed class HouseAdOverlay : Component
             if (!cards.TryGetValue(view, out var card))
             {
                 if (!view.IsDisplayed) continue;
-                cards[view] = card = BuildBanner(view, HouseAd.For(view.AdUnitId, i));
+                cards[view] = card = BuildBanner(view, HouseAd.For(network.HouseAds, view.AdUnitId, i));
             }
             card.SetActive(view.IsDisplayed);
         }
@@ -130,7 +130,7 @@ public sealed class HouseAdOverlay : Component
             for (var i = fullScreen.Transform.ChildCount - 1; i >= 0; i--) GameObject.Destroy(fullScreen.Transform.GetChild(i).GameObject);
             countdown = closeCaption = null;
             fullScreen.SetActive(shown is not null);
-            if (shown is not null) BuildFullScreen(shown, HouseAd.For(shown.AdUnitId, shown.Serial));
+            if (shown is not null) BuildFullScreen(shown, HouseAd.For(network.HouseAds, shown.AdUnitId, shown.Serial));
         }
         if (shown is null || countdown is null || closeCaption is null) return;
         var left = network.RewardSecondsLeft;

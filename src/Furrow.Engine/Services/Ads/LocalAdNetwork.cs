@@ -36,6 +36,8 @@ public sealed class LocalAdNetwork : IAdNetwork, IHostSystem
         random = new Random(options.Seed ?? fallbackSeed);
     }
 
+    /// <summary>The creatives its ads show; the game hands in its own.</summary>
+    public IReadOnlyList<HouseAd> HouseAds { get; set; } = HouseAd.Placeholder;
     /// <summary>Behaviour from now on; tests change it between steps.</summary>
     public ServiceOptions Options { get; set; }
     public bool IsInitialized { get; private set; }

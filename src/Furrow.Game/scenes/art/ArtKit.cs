@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Graphics;
 using Furrow.Engine.Rendering;
+using Furrow.Game.Vehicles;
 
 namespace Furrow.Game.Scenes.Art;
 
@@ -114,17 +115,15 @@ public static partial class ArtKit
         return obj;
     }
 
-    /// <summary>A tractor body with four wheel objects posed where the tractor's physics set-up puts them.</summary>
-    public static VehicleArt Tractor(GameObject root) => Vehicle(root, ArtMeshes.TractorBody,
-        [(0.88f, 0.78f, -0.8f, 0.78f, 0.5f), (0.8f, 0.46f, 1.4f, 0.46f, 0.3f)]);
+    /// <summary>A tractor body with its wheel objects posed where its declaration puts them.</summary>
+    public static VehicleArt Tractor(GameObject root) => Vehicle(root, FarmVehicles.Tractor);
 
-    public static VehicleArt Harvester(GameObject root) => Vehicle(root, ArtMeshes.HarvesterBody,
-        [(1.3f, 0.82f, 1.3f, 0.82f, 0.55f), (1.15f, 0.5f, -2.3f, 0.5f, 0.35f)]);
+    public static VehicleArt Harvester(GameObject root) => Vehicle(root, FarmVehicles.Harvester);
 
     /// <summary>A trolley with its rear gate as a child "Tailgate" at the hinge, for an animator to swing.</summary>
     public static VehicleArt Trolley(GameObject root)
     {
-        var art = Vehicle(root, ArtMeshes.TrolleyBody, [(1.05f, 0.5f, -0.2f, 0.5f, 0.3f)]);
+        var art = Vehicle(root, FarmVehicles.Trolley);
         var tailgate = new GameObject("Tailgate", root.Transform);
         tailgate.Transform.LocalPosition = ArtMeshes.TailgateHinge;
         MeshRenderer.Attach(tailgate, ArtMeshes.TrolleyTailgate);
@@ -133,7 +132,7 @@ public static partial class ArtKit
 
     /// <summary>
     /// A cultivator: a "Frame" carrying rows of "Tines" (the parts its working animation shakes and
-    /// turns) on two small wheels.
+    /// turns) on its wheels.
     /// </summary>
     public static VehicleArt Cultivator(GameObject root)
     {
@@ -143,27 +142,27 @@ public static partial class ArtKit
         var tines = new GameObject("Tines", frame.Transform);
         tines.Transform.LocalPosition = new Vector3(0, -0.35f, -0.2f);
         MeshRenderer.Attach(new GameObject("TinesLook", tines.Transform), ArtMeshes.CultivatorTines);
-        return new VehicleArt(frame, Wheels(root, [(1.2f, 0.32f, -0.2f, 0.32f, 0.2f)]));
+        return new VehicleArt(frame, Wheels(root, FarmVehicles.Cultivator.Axles));
     }
 
-    /// <summary>A body and mirrored pairs of wheels (half track, hub height, z, radius, width).</summary>
-    private static VehicleArt Vehicle(GameObject root, Mesh body, (float X, float Y, float Z, float Radius, float Width)[] axles)
+    /// <summary>The declared body of <paramref name="vehicle"/> and a wheel object at every hub, in the order of the physics wheels.</summary>
+    public static VehicleArt Vehicle(GameObject root, VehicleDeclaration vehicle)
     {
-        var bodyObj = new GameObject("Body", root.Transform);
-        MeshRenderer.Attach(bodyObj, body);
-        return new VehicleArt(bodyObj, Wheels(root, axles));
+        var body = new GameObject("Body", root.Transform);
+        if (vehicle.Body is { } mesh) MeshRenderer.Attach(body, mesh());
+        return new VehicleArt(body, Wheels(root, vehicle.Axles));
     }
 
-    private static List<Transform> Wheels(GameObject root, (float X, float Y, float Z, float Radius, float Width)[] axles)
+    private static List<Transform> Wheels(GameObject root, IReadOnlyList<Axle> axles)
     {
         var wheels = new List<Transform>();
-        foreach (var a in axles)
+        foreach (var axle in axles)
         {
-            var mesh = ArtMeshes.Wheel(a.Radius, a.Width);
-            foreach (var side in new[] { -1f, 1f })
+            var mesh = ArtMeshes.Wheel(axle.Radius, axle.Width);
+            foreach (var hub in axle.Hubs)
             {
-                var w = new GameObject(side < 0 ? "Wheel L" : "Wheel R", root.Transform);
-                w.Transform.LocalPosition = new Vector3(side * a.X, a.Y, a.Z);
+                var w = new GameObject(hub.X < 0 ? "Wheel L" : hub.X > 0 ? "Wheel R" : "Wheel", root.Transform);
+                w.Transform.LocalPosition = hub;
                 MeshRenderer.Attach(w, mesh);
                 wheels.Add(w.Transform);
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Engine.Graphics;
 using Furrow.Engine.Rendering;
+using Furrow.Game.Vehicles;
 
 namespace Furrow.Game.Scenes.Art;
 
@@ -48,7 +49,7 @@ public static partial class ArtMeshes
     public static Mesh Rock => RockMesh.Value;
     public static Mesh Bush => BushMesh.Value;
     public static Mesh Well => WellMesh.Value;
-    /// <summary>Tractor without its wheels, matching the tractor's physics set-up.</summary>
+    /// <summary>Tractor without its wheels, its hitch at the declared towing pin.</summary>
     public static Mesh TractorBody => TractorBodyMesh.Value;
     public static Mesh HarvesterBody => HarvesterBodyMesh.Value;
     /// <summary>Trolley bed, sides and front wall; its rear gate is <see cref="TrolleyTailgate"/>.</summary>
@@ -184,7 +185,7 @@ public static partial class ArtMeshes
                 b.Box(new Vector3(x, 2.1f, z), new Vector3(0.09f, 1.55f, 0.09f), Palette.Dark);
         b.Box(new Vector3(0, 2.1f, -0.57f), new Vector3(1.15f, 1.45f, 1.35f), Palette.Glass);
         b.Box(new Vector3(0, 2.92f, -0.57f), new Vector3(1.45f, 0.14f, 1.7f), g);
-        b.Box(new Vector3(0, 0.62f, -1.6f), new Vector3(0.5f, 0.2f, 0.35f), Palette.Metal);     // hitch
+        b.Box(FarmVehicles.Tractor.HitchPin!.Value + new Vector3(0, 0, 0.15f), new Vector3(0.5f, 0.2f, 0.35f), Palette.Metal); // hitch
         return b.Build("Tractor body", Far(f => f
             .Box(new Vector3(0, 1.2f, 0.6f), new Vector3(1.05f, 1.0f, 2.6f), Palette.TractorGreen)
             .Box(new Vector3(0, 2.1f, -0.57f), new Vector3(1.3f, 1.7f, 1.5f), Palette.Glass)));
@@ -226,7 +227,7 @@ public static partial class ArtMeshes
         foreach (var x in new[] { -1.02f, 1.02f }) b.Box(new Vector3(x, 1.35f, 0), new Vector3(0.08f, 0.6f, 3.6f), Palette.BarnRed);
         b.Box(new Vector3(0, 1.35f, 1.78f), new Vector3(2.1f, 0.6f, 0.08f), Palette.BarnRed);
         b.Box(new Vector3(0, 0.75f, 0), new Vector3(0.25f, 0.3f, 3.2f), Palette.Dark);
-        b.Box(new Vector3(0, 0.62f, 2.35f), new Vector3(0.15f, 0.12f, 1.2f), Palette.Metal);      // drawbar
+        b.Box(FarmVehicles.Trolley.DrawbarEnd!.Value - new Vector3(0, 0, 0.6f), new Vector3(0.15f, 0.12f, 1.2f), Palette.Metal); // drawbar
         return b.Build("Trolley", Far(f => f.Box(new Vector3(0, 1.2f, 0), new Vector3(2.1f, 0.55f, 3.6f), Palette.BarnRed)));
     }
 }

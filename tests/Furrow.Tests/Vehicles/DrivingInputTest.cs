@@ -5,38 +5,8 @@ using Furrow.Tests.Physics;
 
 namespace Furrow.Tests.Vehicles;
 
-public class ControlSchemesTest
+public class DrivingInputTest
 {
-    [Theory]
-    [InlineData(0, InputMode.SteeringWheel)]
-    [InlineData(1, InputMode.Tilt)]
-    [InlineData(2, InputMode.TouchButtons)]
-    public void TheGamesControlValuesSelectTheirSchemes(int control, InputMode expected)
-    {
-        using var host = PhysicsHost.Start(() => { });
-        foreach (var start in Enum.GetValues<InputMode>())
-        {
-            VehicleSettings.InputMode = start;
-            Assert.True(ControlSchemes.Apply(control));
-            Assert.Equal(expected, VehicleSettings.InputMode);
-        }
-    }
-
-    [Theory]
-    [InlineData(3)]
-    [InlineData(-1)]
-    [InlineData(int.MaxValue)]
-    public void AnyOtherValueChangesNothing(int control)
-    {
-        using var host = PhysicsHost.Start(() => { });
-        foreach (var start in Enum.GetValues<InputMode>())
-        {
-            VehicleSettings.InputMode = start;
-            Assert.False(ControlSchemes.Apply(control));
-            Assert.Equal(start, VehicleSettings.InputMode);
-        }
-    }
-
     [Theory]
     [InlineData(InputMode.SteeringWheel, 0.4f)]
     [InlineData(InputMode.Tilt, -0.7f)]

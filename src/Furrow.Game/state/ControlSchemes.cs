@@ -1,4 +1,6 @@
-namespace Furrow.Engine.Vehicles;
+using Furrow.Engine.Vehicles;
+
+namespace Furrow.Game.State;
 
 /// <summary>The game's stored "Control" numbers and the driving schemes they stand for.</summary>
 public static class ControlSchemes

@@ -1,10 +1,11 @@
-namespace Furrow.Engine.Audio;
+using Furrow.Engine.Audio;
+using static Furrow.Engine.Audio.Synth;
+
+namespace Furrow.Game.Audio;
 
 /// <summary>The game's sounds, synthesised on first use: engine hum, clicks, jingles and a calm music loop.</summary>
 public static class ClipLibrary
 {
-    public const int SampleRate = 22050;
-
     private static readonly Lazy<AudioClip> Hum = new(() => Make("Engine hum", 1f, EngineHumAt));
     private static readonly Lazy<AudioClip> ClickClip = new(() => Make("Click", 0.06f, t => Noise(t) * 0.5f * Decay(t, 60) + Sine(t, 1800) * 0.3f * Decay(t, 90)));
     private static readonly Lazy<AudioClip> Win = new(() => Melody("Success jingle", [(72, 0.12f), (76, 0.12f), (79, 0.12f), (84, 0.45f)]));
@@ -41,42 +42,5 @@ public static class ClipLibrary
         var lead = note < 0 ? 0 : Pluck(inBeat, Hz(note)) * 0.22f;
         var bass = beat % 2 == 0 ? Pluck(inBeat, Hz(chord[0] - 24)) * 0.2f : 0;
         return pad + lead + bass;
-    }
-
-    private static AudioClip Melody(string name, (int Note, float Seconds)[] notes)
-    {
-        var total = notes.Sum(n => n.Seconds) + 0.2f;
-        return Make(name, total, t =>
-        {
-            // Each note rings on under the next one's start until it is replaced.
-            var (start, from, current) = (0f, 0f, notes[0].Note);
-            foreach (var (note, seconds) in notes)
-            {
-                if (t < start) break;
-                (from, current) = (start, note);
-                start += seconds;
-            }
-            return Pluck(t - from, Hz(current)) * 0.4f;
-        });
-    }
-
-    private static AudioClip Make(string name, float seconds, Func<float, float> wave)
-    {
-        var samples = new float[(int)(seconds * SampleRate)];
-        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(wave(i / (float)SampleRate), -1f, 1f);
-        return new AudioClip(name, SampleRate, samples);
-    }
-
-    private static float Hz(int midiNote) => 440f * MathF.Pow(2, (midiNote - 69) / 12f);
-    private static float Sine(float t, float hz) => MathF.Sin(MathF.Tau * hz * t);
-    private static float Decay(float t, float rate) => MathF.Exp(-t * rate);
-    /// <summary>A soft plucked tone: fundamental and octave with a quick attack and a gentle decay.</summary>
-    private static float Pluck(float t, float hz) => (Sine(t, hz) + 0.3f * Sine(t, hz * 2)) * Decay(t, 4) * MathF.Min(1, t * 200);
-    /// <summary>Deterministic white noise from the time.</summary>
-    private static float Noise(float t)
-    {
-        var x = (uint)(t * SampleRate) * 2654435761u;
-        x ^= x >> 15;
-        return (x & 0xFFFF) / 32767.5f - 1f;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Furrow.Engine.Animation;
 
-namespace Furrow.Engine.Animation;
+namespace Furrow.Game.Scenes.Art;
 
 /// <summary>
 /// Controller assets for the farm's moving parts. Each names the child parts it moves; build
