@@ -20,7 +20,11 @@ public sealed class RaylibAudio : IHostSystem, IDisposable
     public RaylibAudio(GameHost host)
     {
         this.host = host;
+        AlsaMessages.Silence();
+        // The device probe's own warnings would repeat the one line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
         host.Log.Info(Ready ? "audio: playing through the default sound device" : "audio: no sound device could be opened; the game runs silent");
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Input;
@@ -10,12 +11,18 @@ namespace Furrow.Desktop.Input;
 /// <summary>
 /// The window's keyboard, mouse and first gamepad as engine input. <see cref="Poll"/> runs just
 /// before each host frame; it also reports the window size, so pointer pixels and the screen
-/// the UI lays out on come from the same moment.
+/// the UI lays out on come from the same moment. Clicks the window library lost inside a long
+/// frame are found by an X button watch and queued as the quick clicks they were.
 /// </summary>
-public sealed class RaylibInput : InputState
+public sealed class RaylibInput : InputState, IDisposable
 {
     private const int Pad = 0;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly MissedClicks missed = new();
+    private readonly X11ButtonWatch? watch;
     private bool focused = true;
+
+    private RaylibInput() => watch = X11ButtonWatch.TryStart(clock);
 
     /// <summary>Installs a window input as the host's input.</summary>
     public static RaylibInput Attach(GameHost host)
@@ -61,12 +68,33 @@ public sealed class RaylibInput : InputState
         QueuePointerPosition(Raylib.GetMousePosition());
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) QueueWheel(wheel);
+        var now = clock.Elapsed;
         foreach (var (button, rb) in PointerButtons)
         {
             var pressed = Raylib.IsMouseButtonPressed(rb);
             var down = Raylib.IsMouseButtonDown(rb);
+            var released = Raylib.IsMouseButtonReleased(rb);
+            if (pressed || down || released) missed.Noticed(button, now);
             if (pressed || (down && !GetPointerButton(button))) QueuePointerButton(button, true);
-            if (Raylib.IsMouseButtonReleased(rb) || (!down && GetPointerButton(button))) QueuePointerButton(button, false);
+            if (released || (!down && GetPointerButton(button))) QueuePointerButton(button, false);
+        }
+        QueueMissedClicks(now);
+    }
+
+    private void QueueMissedClicks(TimeSpan now)
+    {
+        if (watch is null) return;
+        watch.Drain(missed);
+        // A click elsewhere on the screen is not ours.
+        if (!focused || !Raylib.IsCursorOnScreen())
+        {
+            missed.Clear();
+            return;
+        }
+        foreach (var button in missed.TakeLost(now))
+        {
+            QueuePointerButton(button, true);
+            QueuePointerButton(button, false);
         }
     }
 
@@ -87,6 +115,8 @@ public sealed class RaylibInput : InputState
             if (down != GetGamepadButton(button)) QueueGamepadButton(button, down);
         }
     }
+
+    public void Dispose() => watch?.Dispose();
 
     private static readonly (PointerButton, MouseButton)[] PointerButtons =
     [

@@ -112,6 +112,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        input.Dispose();
         ui.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();

@@ -9,10 +9,9 @@ public class ProvingGroundWindowTest
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    [WindowFact]
+    [WindowFact(NeedsXdotool = true)]
     public void TheGasPedalAndTheKeyboardDriveTheTractorInTheWindow()
     {
-        Assert.True(Xdotool.Path is not null, "xdotool is needed to press in the window (apt-get install xdotool)");
         var (x, y) = Centre("Gas", 1280, 720);
         using var game = new WindowProcess(TestDisplay.Name, "--scene", ProvingGround.Name, "--ads", "consent=never", "--set", "Control=2");
         Assert.True(game.WaitForLine($"scene \"{ProvingGround.Name}\" loaded", Patience), game.Output);

@@ -9,10 +9,9 @@ public class WindowDragTest
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    [WindowFact]
+    [WindowFact(NeedsXdotool = true)]
     public void DraggingTheSliderWithTheRealMouseSetsItsValue()
     {
-        Assert.True(Xdotool.Path is not null, "xdotool is needed to drag in the window (apt-get install xdotool)");
         var (from, to, y) = TrackPoints(1280, 720, 0.1f, 0.8f);
         using var game = new WindowProcess(TestDisplay.Name, "--scene", ArtBoard.Name, "--ads", "consent=never");
         Assert.True(game.WaitForLine($"scene \"{ArtBoard.Name}\" loaded", Patience), game.Output);

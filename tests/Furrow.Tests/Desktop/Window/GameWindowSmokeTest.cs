@@ -56,10 +56,9 @@ public class GameWindowSmokeTest
         ("Barn", new Vector3(2.5f, 2.5f, 5.6f), "red", (r, g, b) => r > g + 50 && r > b + 50),
     ];
 
-    [WindowFact]
+    [WindowFact(NeedsXdotool = true)]
     public void ClickingPlayGoesThroughTheRealPointerAndSigtermQuitsCleanly()
     {
-        Assert.True(Xdotool.Path is not null, "xdotool is needed to click in the window (apt-get install xdotool)");
         var (x, y) = PlayButtonCentre(1280, 720);
         using var game = new WindowProcess(TestDisplay.Name, "--scene", ArtBoard.Name, "--ads", NoConsentForm, "--set", "TotalCash=4321");
         Assert.True(game.WaitForLine($"scene \"{ArtBoard.Name}\" loaded", Patience), game.Output);

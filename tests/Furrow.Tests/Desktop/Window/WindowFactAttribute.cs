@@ -1,10 +1,19 @@
 namespace Furrow.Tests.Desktop.Window;
 
-/// <summary>A test that opens the real window: skipped, with the reason, where no display can be had.</summary>
+/// <summary>
+/// A test that opens the real window: skipped, with a reason that names what is missing, where no
+/// display can be had or, for a test that presses keys and buttons, where xdotool is not installed.
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public const string NoXdotool = "xdotool is not installed, so real keys and clicks cannot be sent (apt-get install xdotool)";
+
+    /// <summary>The test drives the window with xdotool.</summary>
+    public bool NeedsXdotool { get; set; }
+
+    public override string? Skip
     {
-        if (TestDisplay.SkipReason is { } reason) Skip = reason;
+        get => TestDisplay.SkipReason ?? (NeedsXdotool && Xdotool.Path is null ? NoXdotool : null) ?? base.Skip;
+        set => base.Skip = value;
     }
 }
