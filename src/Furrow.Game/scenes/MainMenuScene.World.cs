@@ -10,6 +10,11 @@ public sealed partial class MainMenuScene
 {
     // The tractors stand in a row far enough apart that the orbit never passes through a neighbour.
     private const float TractorSpacing = 16f;
+    // The orbit's pitch: low enough to see the tractor against the sky, never so low that the camera
+    // sinks under the ground (at 9.5 m round a pivot 1.4 m up, 4 degrees keeps it 2 m above), and
+    // not so high that it looks straight down on the roof.
+    private const float OrbitLowestPitch = 4f;
+    private const float OrbitHighestPitch = 60f;
     private static readonly Vector3 HarvesterSpot = new(0, 0, -13);
     private static readonly Vector3 CharacterSpot = new(-30, 0, 9);
     private static readonly Vector3 TourField = new(0, 0, 220);
@@ -64,8 +69,8 @@ public sealed partial class MainMenuScene
             h.SetActive(false);
             return h;
         }).ToArray();
-        // Looking a little to the side keeps the machine clear of the specification card.
-        harvesterPose = Pose("HarvesterCamPos", yard, HarvesterSpot + new Vector3(-9, 5, 13), HarvesterSpot + new Vector3(-2.5f, 2f, 1.5f));
+        // Looking past the machine's left keeps it right of centre, its header clear of the specification card.
+        harvesterPose = Pose("HarvesterCamPos", yard, HarvesterSpot + new Vector3(-11, 5.5f, 14), HarvesterSpot + new Vector3(-0.5f, 1.4f, 0.5f));
     }
 
     private void BuildCharacters(GameObject yard)
@@ -89,7 +94,7 @@ public sealed partial class MainMenuScene
         pivot.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
         var orbit = MenuModels.Camera("OrbitCam", null, depth: 0);
         orbit.Transform.SetPositionAndRotation(pivot.Transform.Position + new Vector3(0, 2.6f, -9.6f), MathUtil.FromEuler(new Vector3(15, 0, 0)));
-        orbit.AddComponent(new MouseOrbitScript { target = pivot.Transform, distance = 9.5f });
+        orbit.AddComponent(new MouseOrbitScript { target = pivot.Transform, distance = 9.5f, yMinLimit = OrbitLowestPitch, yMaxLimit = OrbitHighestPitch });
 
         garageCamera = MenuModels.Camera("GarageCam", null, depth: 1);
         garageCamera.Transform.SetPositionAndRotation(tractorPoses[0].Transform.Position + new Vector3(0, 3, 6), tractorPoses[0].Transform.Rotation);

@@ -2,24 +2,32 @@ using static Furrow.Game.Scenes.Menu.ModelPart;
 
 namespace Furrow.Game.Scenes.Menu;
 
-/// <summary>The eight drivers: low-poly figures from a table of looks, facing +Z, feet at y = 0.</summary>
+/// <summary>
+/// The eight drivers: low-poly figures facing +Z, feet at y = 0. The same table paints their
+/// portraits (the profile pictures), so a figure always matches its picture.
+/// </summary>
 public static class MenuCharacters
 {
-    public enum Hat { None, Cap, StrawHat, Bun }
+    public enum Hat { None, Cap, StrawHat, Bandana, Bun }
 
-    public sealed record Look(string Name, uint Skin, uint Hair, uint Shirt, uint Trousers, Hat Hat, bool Overalls, bool LongHair = false, bool Beard = false);
+    /// <param name="Background">The portrait's backdrop.</param>
+    public sealed record Look(string Name, uint Background, uint Skin, uint Hair, uint Shirt, uint Trousers, Hat Hat, bool Overalls,
+        bool LongHair = false, bool Beard = false, bool Glasses = false);
 
     public static readonly Look[] All =
     [
-        new("SAM", 0xF1C27D, 0x5A3A1E, 0x2E6FB7, 0x3B4A6B, Hat.StrawHat, true),
-        new("AMARA", 0xC68642, 0x1E1410, 0xB8322B, 0x2F3A4F, Hat.None, false, LongHair: true),
-        new("JONAS", 0xE0AC69, 0x3B2412, 0x3C8C3A, 0x5C4630, Hat.Cap, false, Beard: true),
-        new("RAVI", 0x8D5524, 0x111111, 0xF2E6C8, 0x2E5E8E, Hat.None, true),
-        new("LENA", 0xFFDBAC, 0xD9A441, 0x7A4F9E, 0x33384A, Hat.Bun, false),
-        new("OLD TOM", 0xF1C27D, 0x8A8A8A, 0x8B5A2B, 0x4A4A3A, Hat.Cap, true, Beard: true),
-        new("MEI", 0xE0AC69, 0x6B3E1F, 0x1F7A8C, 0x3A3030, Hat.StrawHat, false, LongHair: true),
-        new("KOFI", 0xA0522D, 0x2B1B12, 0xD9892B, 0x2F4F2F, Hat.StrawHat, true, Beard: true),
+        new("SAM", 0x8FC65A, 0xF1C27D, 0x5A3A1E, 0x2E6FB7, 0x3B4A6B, Hat.StrawHat, true),
+        new("AMARA", 0xF2C14E, 0xC68642, 0x1E1410, 0xB8322B, 0x2F3A4F, Hat.None, false, LongHair: true),
+        new("JONAS", 0x6FB3D9, 0xE0AC69, 0x3B2412, 0x3C8C3A, 0x5C4630, Hat.Cap, false, Beard: true),
+        new("RAVI", 0xE58B5B, 0x8D5524, 0x111111, 0xF2E6C8, 0x2E5E8E, Hat.Bandana, true, Glasses: true),
+        new("LENA", 0xA98FD6, 0xFFDBAC, 0xD9A441, 0x7A4F9E, 0x33384A, Hat.Bun, false),
+        new("OLD TOM", 0x9DD6A1, 0xF1C27D, 0x8A8A8A, 0x8B5A2B, 0x4A4A3A, Hat.None, true, Beard: true, Glasses: true),
+        new("MEI", 0xF5A9B8, 0xE0AC69, 0x6B3E1F, 0x1F7A8C, 0x3A3030, Hat.StrawHat, false, LongHair: true, Glasses: true),
+        new("KOFI", 0xC9B37E, 0xA0522D, 0x2B1B12, 0xD9892B, 0x2F4F2F, Hat.StrawHat, true, Beard: true),
     ];
+
+    /// <summary>The bandana's and the cap's cloth.</summary>
+    public const uint BandanaBlue = 0x2E86C1, CapRed = 0xC0392B, CapPeak = 0xA93226;
 
     /// <summary>Where a part of a figure belongs: the pieces a walking figure moves on their own.</summary>
     public enum Piece { Body, Head, LegL, LegR, ArmL, ArmR }
@@ -50,6 +58,17 @@ public static class MenuCharacters
         };
         if (c.LongHair) parts.Add((Piece.Head, Box(0, 1.62f, -0.1f, 0.34f, 0.42f, 0.14f, c.Hair)));
         if (c.Beard) parts.Add((Piece.Head, new(PartShape.Sphere, new(0, 1.62f, 0.07f), new(0.26f, 0.14f, 0.2f), c.Hair)));
+        if (c.Glasses)
+        {
+            // Rims and a bridge in front of the eyes, with pale lenses that let them show as dots.
+            foreach (var x in new[] { -0.06f, 0.06f })
+            {
+                parts.Add((Piece.Head, Box(x, 1.74f, 0.152f, 0.085f, 0.07f, 0.01f, 0x222222)));
+                parts.Add((Piece.Head, Box(x, 1.74f, 0.157f, 0.06f, 0.045f, 0.005f, 0xCFE3EA)));
+                parts.Add((Piece.Head, Box(x, 1.74f, 0.161f, 0.03f, 0.03f, 0.004f, 0x2A1A10)));
+            }
+            parts.Add((Piece.Head, Box(0, 1.745f, 0.155f, 0.04f, 0.012f, 0.01f, 0x222222)));
+        }
         if (c.Overalls)
         {
             parts.Add((Piece.Body, Box(0, 1.05f, 0.01f, 0.46f, 0.4f, 0.31f, c.Trousers)));
@@ -63,8 +82,12 @@ public static class MenuCharacters
                 parts.Add((Piece.Head, new(PartShape.Cylinder, new(0, 1.94f, 0), new(0.3f, 0.16f, 0.3f), 0xDDB85A)));
                 break;
             case Hat.Cap:
-                parts.Add((Piece.Head, new(PartShape.Sphere, new(0, 1.84f, 0), new(0.32f, 0.18f, 0.32f), 0xC0392B)));
-                parts.Add((Piece.Head, Box(0, 1.83f, 0.2f, 0.24f, 0.03f, 0.16f, 0xA93226)));
+                parts.Add((Piece.Head, new(PartShape.Sphere, new(0, 1.84f, 0), new(0.32f, 0.18f, 0.32f), CapRed)));
+                parts.Add((Piece.Head, Box(0, 1.83f, 0.2f, 0.24f, 0.03f, 0.16f, CapPeak)));
+                break;
+            case Hat.Bandana:
+                parts.Add((Piece.Head, new(PartShape.Sphere, new(0, 1.83f, -0.01f), new(0.33f, 0.17f, 0.32f), BandanaBlue)));
+                parts.Add((Piece.Head, Box(0.1f, 1.8f, -0.17f, 0.1f, 0.08f, 0.06f, BandanaBlue)));
                 break;
             case Hat.Bun:
                 parts.Add((Piece.Head, new(PartShape.Sphere, new(0, 1.92f, -0.1f), new(0.14f, 0.14f, 0.14f), c.Hair)));

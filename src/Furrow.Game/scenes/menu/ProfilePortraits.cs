@@ -1,38 +1,22 @@
 namespace Furrow.Game.Scenes.Menu;
 
-/// <summary>The profile pictures: eight farmer portraits painted from a small table of looks.</summary>
+/// <summary>The profile pictures: a portrait of each driver, painted from the drivers' table of looks.</summary>
 public static class ProfilePortraits
 {
     public const int Size = 128;
 
-    private enum Headwear { None, Cap, StrawHat, Bandana, LongHair, Bun }
-
-    private sealed record Look(uint Background, uint Skin, uint Hair, uint Shirt, Headwear Head, bool Beard, bool Glasses);
-
-    private static readonly Look[] Looks =
-    [
-        new(0x8FC65A, 0xF1C27D, 0x5A3A1E, 0x2E6FB7, Headwear.StrawHat, false, false),
-        new(0xF2C14E, 0xC68642, 0x1E1410, 0xB8322B, Headwear.LongHair, false, false),
-        new(0x6FB3D9, 0xE0AC69, 0x3B2412, 0x3C8C3A, Headwear.Cap, true, false),
-        new(0xE58B5B, 0x8D5524, 0x111111, 0xF2E6C8, Headwear.Bandana, false, true),
-        new(0xA98FD6, 0xFFDBAC, 0xD9A441, 0x7A4F9E, Headwear.Bun, false, false),
-        new(0x9DD6A1, 0xF1C27D, 0x8A8A8A, 0x8B5A2B, Headwear.None, true, true),
-        new(0xF5A9B8, 0xE0AC69, 0x6B3E1F, 0x1F7A8C, Headwear.LongHair, false, true),
-        new(0xC9B37E, 0xA0522D, 0x2B1B12, 0xD9892B, Headwear.StrawHat, true, false),
-    ];
-
-    public static int Count => Looks.Length;
+    public static int Count => MenuCharacters.All.Length;
 
     /// <summary>Paints portrait <paramref name="index"/>.</summary>
     public static PixelPainter Paint(int index)
     {
-        var look = Looks[index];
+        var look = MenuCharacters.All[index];
         var p = new PixelPainter(Size, Size);
         Rgba skin = Rgba.Hex(look.Skin), hair = Rgba.Hex(look.Hair), dark = Rgba.Hex(0x2A1A10);
         p.Circle(Rgba.Hex(look.Background), 0.5f, 0.5f, 0.5f);
         p.Fill(Rgba.Hex(look.Shirt), q => q.Y > 0.74f && Inside(q, 0.5f, 0.5f, 0.5f) && Sq((q.X - 0.5f) / 0.42f) + Sq((q.Y - 1.05f) / 0.34f) <= 1);
         p.Rect(skin, 0.44f, 0.6f, 0.56f, 0.76f);
-        if (look.Head is Headwear.LongHair) p.Ellipse(hair, 0.5f, 0.5f, 0.27f, 0.3f);
+        if (look.LongHair) p.Ellipse(hair, 0.5f, 0.5f, 0.27f, 0.3f);
         p.Ellipse(skin, 0.5f, 0.46f, 0.2f, 0.24f);
         p.Ellipse(skin, 0.3f, 0.47f, 0.04f, 0.06f);
         p.Ellipse(skin, 0.7f, 0.47f, 0.04f, 0.06f);
@@ -46,32 +30,32 @@ public static class ProfilePortraits
             Ring(p, 0.58f, 0.45f, 0.06f);
             p.Rect(dark, 0.47f, 0.44f, 0.53f, 0.455f);
         }
-        PaintHead(p, look.Head, hair, skin);
+        PaintHead(p, look.Hat, look.LongHair, hair, skin);
         return p;
     }
 
-    private static void PaintHead(PixelPainter p, Headwear head, Rgba hair, Rgba skin)
+    private static void PaintHead(PixelPainter p, MenuCharacters.Hat hat, bool longHair, Rgba hair, Rgba skin)
     {
-        switch (head)
+        switch (hat)
         {
-            case Headwear.StrawHat:
+            case MenuCharacters.Hat.StrawHat:
                 p.Ellipse(Rgba.Hex(0xE8C872), 0.5f, 0.29f, 0.38f, 0.07f);
                 p.Fill(Rgba.Hex(0xDDB85A), q => Sq((q.X - 0.5f) / 0.2f) + Sq((q.Y - 0.28f) / 0.16f) <= 1 && q.Y < 0.28f);
                 p.Rect(Rgba.Hex(0xA0522D), 0.31f, 0.24f, 0.69f, 0.27f);
                 break;
-            case Headwear.Cap:
-                p.Fill(Rgba.Hex(0xC0392B), q => Sq((q.X - 0.5f) / 0.21f) + Sq((q.Y - 0.32f) / 0.14f) <= 1 && q.Y < 0.33f);
-                p.Ellipse(Rgba.Hex(0xA93226), 0.6f, 0.33f, 0.2f, 0.035f);
+            case MenuCharacters.Hat.Cap:
+                p.Fill(Rgba.Hex(MenuCharacters.CapRed), q => Sq((q.X - 0.5f) / 0.21f) + Sq((q.Y - 0.32f) / 0.14f) <= 1 && q.Y < 0.33f);
+                p.Ellipse(Rgba.Hex(MenuCharacters.CapPeak), 0.6f, 0.33f, 0.2f, 0.035f);
                 break;
-            case Headwear.Bandana:
-                p.Fill(Rgba.Hex(0x2E86C1), q => Sq((q.X - 0.5f) / 0.21f) + Sq((q.Y - 0.34f) / 0.15f) <= 1 && q.Y < 0.33f);
-                p.Polygon(Rgba.Hex(0x2E86C1), new(0.68f, 0.3f), new(0.8f, 0.36f), new(0.72f, 0.42f));
+            case MenuCharacters.Hat.Bandana:
+                p.Fill(Rgba.Hex(MenuCharacters.BandanaBlue), q => Sq((q.X - 0.5f) / 0.21f) + Sq((q.Y - 0.34f) / 0.15f) <= 1 && q.Y < 0.33f);
+                p.Polygon(Rgba.Hex(MenuCharacters.BandanaBlue), new(0.68f, 0.3f), new(0.8f, 0.36f), new(0.72f, 0.42f));
                 break;
-            case Headwear.Bun:
+            case MenuCharacters.Hat.Bun:
                 p.Circle(hair, 0.5f, 0.17f, 0.09f);
                 p.Fill(hair, q => Sq((q.X - 0.5f) / 0.21f) + Sq((q.Y - 0.38f) / 0.17f) <= 1 && q.Y < 0.36f);
                 break;
-            case Headwear.LongHair:
+            case MenuCharacters.Hat.None when longHair:
                 p.Fill(hair, q => Sq((q.X - 0.5f) / 0.22f) + Sq((q.Y - 0.37f) / 0.17f) <= 1 && q.Y < 0.35f);
                 break;
             default:
