@@ -11,19 +11,19 @@ public static class MenuCharacters
     public enum Hat { None, Cap, StrawHat, Bandana, Bun }
 
     /// <param name="Background">The portrait's backdrop.</param>
-    public sealed record Look(string Name, uint Background, uint Skin, uint Hair, uint Shirt, uint Trousers, Hat Hat, bool Overalls,
-        bool LongHair = false, bool Beard = false, bool Glasses = false);
+    public sealed record Look(string Name, uint Skin, uint Hair, uint Shirt, uint Trousers, Hat Hat, bool Overalls,
+        bool LongHair = false, bool Beard = false, bool Glasses = false, uint Background = 0x8FC65A);
 
     public static readonly Look[] All =
     [
-        new("SAM", 0x8FC65A, 0xF1C27D, 0x5A3A1E, 0x2E6FB7, 0x3B4A6B, Hat.StrawHat, true),
-        new("AMARA", 0xF2C14E, 0xC68642, 0x1E1410, 0xB8322B, 0x2F3A4F, Hat.None, false, LongHair: true),
-        new("JONAS", 0x6FB3D9, 0xE0AC69, 0x3B2412, 0x3C8C3A, 0x5C4630, Hat.Cap, false, Beard: true),
-        new("RAVI", 0xE58B5B, 0x8D5524, 0x111111, 0xF2E6C8, 0x2E5E8E, Hat.Bandana, true, Glasses: true),
-        new("LENA", 0xA98FD6, 0xFFDBAC, 0xD9A441, 0x7A4F9E, 0x33384A, Hat.Bun, false),
-        new("OLD TOM", 0x9DD6A1, 0xF1C27D, 0x8A8A8A, 0x8B5A2B, 0x4A4A3A, Hat.None, true, Beard: true, Glasses: true),
-        new("MEI", 0xF5A9B8, 0xE0AC69, 0x6B3E1F, 0x1F7A8C, 0x3A3030, Hat.StrawHat, false, LongHair: true, Glasses: true),
-        new("KOFI", 0xC9B37E, 0xA0522D, 0x2B1B12, 0xD9892B, 0x2F4F2F, Hat.StrawHat, true, Beard: true),
+        new("SAM", 0xF1C27D, 0x5A3A1E, 0x2E6FB7, 0x3B4A6B, Hat.StrawHat, true, Background: 0x8FC65A),
+        new("AMARA", 0xC68642, 0x1E1410, 0xB8322B, 0x2F3A4F, Hat.None, false, LongHair: true, Background: 0xF2C14E),
+        new("JONAS", 0xE0AC69, 0x3B2412, 0x3C8C3A, 0x5C4630, Hat.Cap, false, Beard: true, Background: 0x6FB3D9),
+        new("RAVI", 0x8D5524, 0x111111, 0xF2E6C8, 0x2E5E8E, Hat.Bandana, true, Glasses: true, Background: 0xE58B5B),
+        new("LENA", 0xFFDBAC, 0xD9A441, 0x7A4F9E, 0x33384A, Hat.Bun, false, Background: 0xA98FD6),
+        new("OLD TOM", 0xF1C27D, 0x8A8A8A, 0x8B5A2B, 0x4A4A3A, Hat.None, true, Beard: true, Glasses: true, Background: 0x9DD6A1),
+        new("MEI", 0xE0AC69, 0x6B3E1F, 0x1F7A8C, 0x3A3030, Hat.StrawHat, false, LongHair: true, Glasses: true, Background: 0xF5A9B8),
+        new("KOFI", 0xA0522D, 0x2B1B12, 0xD9892B, 0x2F4F2F, Hat.StrawHat, true, Beard: true, Background: 0xC9B37E),
     ];
 
     /// <summary>The bandana's and the cap's cloth.</summary>
