@@ -19,6 +19,13 @@ public static class GameStart
         AutoplayRun.CheckScene(options);
     }
 
+    /// <summary>Saves the settings at quit; progress that could not be saved within a moment is fatal, so the exit says so.</summary>
+    public static void Finish(GameHost host)
+    {
+        if (!host.Settings.Flush())
+            throw new FatalException($"progress was not saved ({host.Settings.SaveFailure?.Reason ?? "the save did not finish"}): {host.Settings.SaveFailure?.Message}");
+    }
+
     /// <summary>Writes the --set values into the store in command-line order.</summary>
     public static void ApplySettings(SettingsStore store, LaunchOptions options)
     {

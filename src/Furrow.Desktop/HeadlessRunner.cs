@@ -22,6 +22,7 @@ public static class HeadlessRunner
         {
             // Not reached: recording never handles the exception.
         }
+        GameStart.Finish(host);
         AutoplayRun.Judge(host, options);
         return Program.ExitNormal;
     }

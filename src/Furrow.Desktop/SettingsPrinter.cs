@@ -41,7 +41,7 @@ public static class SettingsPrinter
         {
             using var store = PersistentSettingsStore.Open(path, log);
             GameStart.ApplySettings(store, options);
-            store.Flush();
+            if (!store.Flush()) throw new FatalException($"the settings were not saved: {store.SaveFailure?.Message ?? "the save did not finish"}");
             return store.Entries;
         }
         finally

@@ -27,6 +27,7 @@ public static class WindowRunner
         {
             // Not reached: recording never handles the exception.
         }
+        GameStart.Finish(host);
         AutoplayRun.Judge(host, options, windowClosed: window.ClosedByPlayer);
         return Program.ExitNormal;
     }

@@ -5,7 +5,8 @@ namespace Furrow.Engine;
 /// <summary>
 /// A settings store saved to a file in the data folder by a background writer. A write costs the
 /// main loop a dictionary update; the writer saves the latest values as soon as it can, so bursts
-/// coalesce into one save and a kill loses only what changed during the save in progress.
+/// coalesce into one save and a kill loses only what changed during the save in progress. A save
+/// that fails (disk full) is logged once and retried every second until it works.
 /// </summary>
 public sealed class PersistentSettingsStore : SettingsStore, IDisposable
 {
@@ -13,20 +14,25 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
     private static readonly TimeSpan SaveInterval = TimeSpan.FromMilliseconds(25);
     /// <summary>How long a failed save waits before it tries again.</summary>
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
-    /// <summary>How long <see cref="Flush"/> waits for a writer that cannot save.</summary>
-    private static readonly TimeSpan FlushPatience = TimeSpan.FromSeconds(5);
+    /// <summary>How long <see cref="Flush"/> waits for a save, so that quitting on a broken disk takes a moment, not minutes.</summary>
+    private static readonly TimeSpan FlushPatience = TimeSpan.FromSeconds(1);
 
     private readonly GameLog log;
     private readonly Thread writer;
     private long version;
     private long savedVersion;
-    private volatile bool stopping;
-    private string? lastError;
+    /// <summary>The version a flush waited for in vain; later flushes without new writes give up at once.</summary>
+    private long abandonedVersion = -1;
+    private bool stopping;
+    /// <summary>A flush is waiting: save now, without waiting out the interval or the retry delay.</summary>
+    private bool urgent;
+    private SaveFailure? failure;
 
-    private PersistentSettingsStore(string path, GameLog log, Dictionary<string, SettingValue> initial) : base(initial)
+    private PersistentSettingsStore(string path, GameLog log, Dictionary<string, SettingValue> initial, bool saveNow) : base(initial)
     {
         FilePath = path;
         this.log = log;
+        if (saveNow) version = 1;
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "settings writer" };
         writer.Start();
         // An exit that skips Dispose (Environment.Exit) still gets the last writes saved.
@@ -36,28 +42,47 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
     /// <summary>Where the settings are saved.</summary>
     public string FilePath { get; }
 
-    /// <summary>Opens the store saved at <paramref name="path"/>. A damaged or foreign file is moved aside and the store starts empty.</summary>
-    public static PersistentSettingsStore Open(string path, GameLog log) => new(path, log, Load(path, log));
-
-    public override void Flush()
+    public override SaveFailure? SaveFailure
     {
-        var deadline = DateTime.UtcNow + FlushPatience;
-        lock (Sync)
+        get
         {
-            while (savedVersion < version && writer.IsAlive)
-            {
-                var left = deadline - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero)
-                {
-                    log.Error($"settings: gave up waiting to save {FilePath}: {lastError ?? "the writer is stuck"}");
-                    return;
-                }
-                Monitor.Wait(Sync, left);
-            }
+            lock (Sync) return failure;
         }
     }
 
-    /// <summary>Saves what is pending and stops the writer.</summary>
+    /// <summary>
+    /// Opens the store saved at <paramref name="path"/>. A damaged or foreign file, or something other than a
+    /// file, is moved aside; what could be read from it is kept and saved again at once.
+    /// </summary>
+    public static PersistentSettingsStore Open(string path, GameLog log)
+    {
+        var (values, setAside) = Load(path, log);
+        return new(path, log, values, saveNow: setAside && values.Count > 0);
+    }
+
+    public override bool Flush()
+    {
+        lock (Sync)
+        {
+            var target = version;
+            if (savedVersion >= target) return true;
+            if (abandonedVersion == target) return false;
+            urgent = true;
+            Monitor.PulseAll(Sync);
+            var deadline = DateTime.UtcNow + FlushPatience;
+            while (savedVersion < target && writer.IsAlive)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) break;
+                Monitor.Wait(Sync, left);
+            }
+            if (savedVersion >= target) return true;
+            abandonedVersion = target;
+            return false;
+        }
+    }
+
+    /// <summary>Saves what is pending, if it can within a moment, and stops the writer.</summary>
     public void Dispose()
     {
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
@@ -67,7 +92,7 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
             stopping = true;
             Monitor.PulseAll(Sync);
         }
-        writer.Join();
+        writer.Join(FlushPatience); // a writer stuck in the file system is left behind; it is a background thread
     }
 
     protected override void Changed()
@@ -78,33 +103,36 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
 
     private void OnProcessExit(object? sender, EventArgs e) => Flush();
 
-    private static Dictionary<string, SettingValue> Load(string path, GameLog log)
+    /// <summary>The values to start with, and whether the file was set aside.</summary>
+    private static (Dictionary<string, SettingValue> Values, bool SetAside) Load(string path, GameLog log)
     {
         TryDelete(path + ".tmp"); // a save cut short; the file it was to replace is intact
-        if (!File.Exists(path)) return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        if (!File.Exists(path) && !Directory.Exists(path)) return (new Dictionary<string, SettingValue>(StringComparer.Ordinal), false);
         try
         {
-            return SettingsFile.Read(path);
+            return (SettingsFile.Read(path), false);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             var aside = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
             try
             {
-                File.Move(path, aside);
+                if (Directory.Exists(path) && !File.Exists(path)) Directory.Move(path, aside);
+                else File.Move(path, aside);
                 log.Error($"settings: {path} could not be read ({e.Message}); moved to {aside}, starting with defaults");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 log.Error($"settings: {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting with defaults");
             }
-            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            return (new Dictionary<string, SettingValue>(StringComparer.Ordinal), true);
         }
     }
 
     private void WriteLoop()
     {
         var sinceSave = System.Diagnostics.Stopwatch.StartNew();
+        SaveFailure? reported = null;
         while (true)
         {
             Dictionary<string, SettingValue> snapshot;
@@ -116,11 +144,12 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
             }
             // Writes arriving meanwhile join this save.
             var wait = SaveInterval - sinceSave.Elapsed;
-            if (wait > TimeSpan.Zero && !stopping) Thread.Sleep(wait);
+            if (wait > TimeSpan.Zero && !Volatile.Read(ref urgent)) Thread.Sleep(wait);
             lock (Sync)
             {
                 snapshot = CopyValues();
                 snapshotVersion = version;
+                urgent = false;
             }
             sinceSave.Restart();
             var error = Save(snapshot);
@@ -129,21 +158,26 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
                 if (error is null)
                 {
                     savedVersion = snapshotVersion;
-                    if (lastError is not null) log.Info($"settings: saved {FilePath} again");
+                    if (failure is not null) log.Info($"settings: saved {FilePath} again");
+                    reported = null;
                 }
-                else if (error != lastError)
+                else if (error != reported)
                 {
-                    log.Error($"settings: could not save {FilePath}: {error}");
+                    log.Error($"settings: could not save {FilePath}: {error.Message}");
+                    reported = error;
                 }
-                lastError = error;
+                failure = error;
                 Monitor.PulseAll(Sync);
-                if (error is not null && !stopping) Monitor.Wait(Sync, RetryDelay);
-                if (error is not null && stopping) return; // Flush has reported it; do not spin at exit
+                if (error is null) continue;
+                // Retry after the delay, or at once for a flush; writes in between do not hurry it.
+                var retryAt = DateTime.UtcNow + RetryDelay;
+                while (!urgent && !stopping && DateTime.UtcNow < retryAt) Monitor.Wait(Sync, retryAt - DateTime.UtcNow);
+                if (stopping && !urgent) return;
             }
         }
     }
 
-    private string? Save(Dictionary<string, SettingValue> snapshot)
+    private SaveFailure? Save(Dictionary<string, SettingValue> snapshot)
     {
         try
         {
@@ -152,7 +186,7 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return e.Message;
+            return SaveFailure.Of(e);
         }
     }
 
@@ -164,7 +198,7 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Left behind; the next save overwrites it.
+            // Left behind; the next save tries again.
         }
     }
 }

@@ -41,7 +41,24 @@ public static class SettingsFile
     public static void Write(string path, IReadOnlyDictionary<string, SettingValue> values)
     {
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Whatever stands there goes first: a file left by a kill, or a FIFO that an open would wait on for ever.
+        if (Directory.Exists(temp)) throw new IOException($"a folder stands where its temporary file {temp} goes");
+        File.Delete(temp);
+        try
+        {
+            WriteTemporary(temp, values);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp); // on a full disk, a half-written file only takes the space a retry needs
+            throw;
+        }
+    }
+
+    private static void WriteTemporary(string temp, IReadOnlyDictionary<string, SettingValue> values)
+    {
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {
@@ -63,7 +80,18 @@ public static class SettingsFile
             }
             stream.Flush(flushToDisk: true);
         }
-        File.Move(temp, path, overwrite: true);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not there, or not a file: the next save deals with it.
+        }
     }
 
     private static JsonElement.ObjectEnumerator Section(JsonElement root, string name) =>

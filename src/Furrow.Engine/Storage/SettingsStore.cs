@@ -40,8 +40,11 @@ public class SettingsStore
         }
     }
 
-    /// <summary>Blocks until every write so far is on disk; nothing to do for a memory-only store.</summary>
-    public virtual void Flush() { }
+    /// <summary>Waits a moment for every write so far to reach the disk; false when it could not. A memory-only store has nothing to do.</summary>
+    public virtual bool Flush() => true;
+
+    /// <summary>Why the latest save failed, while saves fail; null while they work (always for a memory-only store).</summary>
+    public virtual SaveFailure? SaveFailure => null;
 
     /// <summary>Called under <see cref="Sync"/> after each write.</summary>
     protected virtual void Changed() { }

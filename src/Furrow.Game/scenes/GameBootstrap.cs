@@ -25,6 +25,7 @@ public static class GameBootstrap
         host.Ui.Look = FarmUi.Look;
         var services = GameServices.InstallLocal(host, options);
         if (host.GetSystem<LocalAdNetwork>() is { } network) network.HouseAds = HouseAds.All;
+        SaveNotice.Create();
         GameScenes.Register(host.Scenes);
         return services;
     }

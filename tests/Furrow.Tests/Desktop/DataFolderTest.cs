@@ -83,6 +83,22 @@ public sealed class DataFolderTest : IDisposable
         Assert.StartsWith($"furrow: cannot write to the data folder {disk.Path}: ", line);
     }
 
+    [Fact]
+    public void ProgressThatCannotBeSavedEndsTheRunWithExitOneAndSaysSoOnce()
+    {
+        var settings = Path.Combine(dir, SettingsFile.FileName);
+        Directory.CreateDirectory(settings + ".tmp");
+
+        var (exit, _, errors) = CommandLineProcess.Run("--headless", "--quit-after", "1", "--set", "TotalCash=5", "--data-dir", dir);
+
+        Assert.Equal(1, exit);
+        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("furrow: progress was not saved (the file cannot be written): a folder stands where its temporary file ", lines[^1]);
+        Assert.Single(lines, l => l.StartsWith("settings: could not save ", StringComparison.Ordinal));
+        Assert.Single(File.ReadAllLines(LogFile), l => l.StartsWith("error: settings: could not save ", StringComparison.Ordinal));
+        Assert.False(File.Exists(settings));
+    }
+
     private static void Stop(Process p)
     {
         using (var kill = Process.Start("kill", ["-TERM", p.Id.ToString(CultureInfo.InvariantCulture)])) kill.WaitForExit();

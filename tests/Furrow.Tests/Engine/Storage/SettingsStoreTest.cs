@@ -1,4 +1,6 @@
 using Furrow.Engine;
+using Furrow.Engine.Services;
+using Furrow.Game.Scenes;
 
 namespace Furrow.Tests.Engine.Storage;
 
@@ -117,31 +119,82 @@ public class SettingsStoreTest
     }
 
     [Fact]
-    public void AFailedSaveIsReportedOnceAndRetriedUntilItWorks()
+    public void AFailedSaveIsReportedOnceGivenUpOnQuicklyAtQuitAndRetriedUntilItWorks()
     {
         var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
         try
         {
             var path = Path.Combine(dir, SettingsFile.FileName);
-            Directory.CreateDirectory(path); // nothing can be renamed over a folder
+            Directory.CreateDirectory(path + ".tmp"); // the file every save starts with cannot be made
             using var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
-            bool Failed() => t.Host.Log.Lines.Any(l => l.StartsWith("settings: could not save ", StringComparison.Ordinal));
+            var s = t.Host.Settings;
+            int Failures() => t.Host.Log.Lines.Count(l => l.StartsWith("settings: could not save ", StringComparison.Ordinal));
 
-            t.Host.Settings.SetInt("TotalCash", 5);
-            Assert.True(SpinWait.SpinUntil(Failed, TimeSpan.FromSeconds(30)), "the failed save was not reported");
-            t.Host.Settings.SetInt("TotalCash", 6);
-            Assert.Equal(6, t.Host.Settings.GetInt("TotalCash"));
+            s.SetInt("TotalCash", 5);
+            Assert.True(SpinWait.SpinUntil(() => Failures() > 0, TimeSpan.FromSeconds(30)), "the failed save was not reported");
+            s.SetInt("TotalCash", 6);
+            var quit = System.Diagnostics.Stopwatch.StartNew();
+            Assert.False(s.Flush());
+            Assert.False(s.Flush()); // nothing new to wait for: at once
+            Assert.True(quit.Elapsed < TimeSpan.FromSeconds(5), $"a flush on a broken disk took {quit.Elapsed.TotalSeconds:0.0} s");
+            Assert.Equal(6, s.GetInt("TotalCash"));
+            Assert.NotNull(s.SaveFailure);
 
-            Directory.Delete(path);
-            t.Host.Settings.Flush();
+            Directory.Delete(path + ".tmp");
+            s.SetInt("Flag", 2);
+            Assert.True(s.Flush());
 
-            Assert.Equal(6, SettingsFile.Read(path)["TotalCash"].Int);
-            Assert.Single(t.Host.Log.Lines, l => l.StartsWith("settings: could not save ", StringComparison.Ordinal));
+            Assert.Equal((6, 2), (SettingsFile.Read(path)["TotalCash"].Int, SettingsFile.Read(path)["Flag"].Int));
+            Assert.Null(s.SaveFailure);
+            Assert.Equal(1, Failures());
             Assert.Contains($"settings: saved {path} again", t.Host.Log.Lines);
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [SmallDiskFact]
+    public void AFullDiskLeavesTheGameRunningWithANoticeAndTheSaveLandsWhenSpaceReturns()
+    {
+        using var disk = new SmallDisk();
+        using var t = new TestHost(dataDirectory: disk.Path, memoryOnlySettings: false);
+        GameBootstrap.Prepare(t.Host, new ServiceOptions { ManualLoads = true });
+        GameBootstrap.Open(t.Host, GameScenes.MainMenu);
+        var notice = GameObject.Find("Save notice")!.GetComponent<SaveNotice>()!;
+        var settings = Path.Combine(disk.Path, SettingsFile.FileName);
+        t.Host.StepFrames(10);
+        Assert.True(t.Host.Settings.Flush());
+        Assert.Null(notice.Showing);
+
+        disk.Fill();
+        t.Host.Settings.SetInt("TotalCash", 1234);
+        for (var i = 0; i < 600; i++) t.Host.Log.Info($"a line the full disk cannot take ({i})");
+        Assert.True(RunUntil(t.Host, () => notice.Showing is not null), "no notice while the disk is full");
+        Assert.Equal("Progress cannot be saved: disk full", notice.Showing);
+        t.Host.RunFor(3); // the game goes on, and so do the retries
+        Assert.Single(t.Host.Log.Lines, l => l.StartsWith("settings: could not save ", StringComparison.Ordinal));
+
+        disk.Free();
+        Assert.True(RunUntil(t.Host, () => notice.Showing is null), "the notice stayed after space came back");
+        Assert.Equal(1234, SettingsFile.Read(settings)["TotalCash"].Int);
+        t.Host.Log.Info("after the disk emptied");
+        var log = File.ReadAllText(Path.Combine(disk.Path, "log.txt"));
+        Assert.Matches(@"error: log: \d+ lines were lost while .*log\.txt could not be written\n", log);
+        Assert.Contains("after the disk emptied\n", log);
+    }
+
+    /// <summary>Runs frames, in real time, until the condition holds; false after 20 s.</summary>
+    private static bool RunUntil(HeadlessHost host, Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(20)) return false;
+            host.StepFrame();
+            Thread.Sleep(5);
+        }
+        return true;
     }
 }
