@@ -79,24 +79,30 @@ public sealed record ServiceOptions
         }
     }
 
+    /// <summary>The largest options file read; a real one is a few lines.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+    /// <summary>How many bad lines of a file are reported one by one; the rest are counted in one line.</summary>
+    public const int ReportedBadLines = 10;
+
     /// <summary>
     /// Applies the pairs of an options file, one a line (# starts a comment). A bad line is
     /// reported through <paramref name="report"/> and skipped; the other lines still count.
     /// </summary>
     public ServiceOptions WithFile(string path, Action<string> report)
     {
-        if (!File.Exists(path)) return this;
+        if (!File.Exists(path) && !Directory.Exists(path)) return this;
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(path);
+            lines = System.Text.Encoding.UTF8.GetString(RegularFile.ReadAll(path, MaxFileBytes)).TrimStart('\uFEFF').Split('\n');
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             report($"{path}: cannot be read ({e.Message}); using the other ads settings");
             return this;
         }
         var options = this;
+        var bad = 0;
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Split('#')[0].Trim();
@@ -107,9 +113,10 @@ public sealed record ServiceOptions
             }
             catch (FormatException e)
             {
-                report($"{path} line {i + 1}: {e.Message}; line skipped");
+                if (++bad <= ReportedBadLines) report($"{path} line {i + 1}: {e.Message}; line skipped");
             }
         }
+        if (bad > ReportedBadLines) report($"{path}: {bad - ReportedBadLines} more bad lines skipped");
         return options;
     }
 

@@ -12,6 +12,8 @@ public static class SettingsFile
     public const string FileName = "settings.json";
     private const string Marker = "furrow-settings";
     private const int Version = 1;
+    /// <summary>The largest file read: a full game's settings take a few kilobytes.</summary>
+    public const int MaxBytes = 1 << 20;
 
     /// <summary>Reads a settings file; throws <see cref="InvalidDataException"/> when it is damaged or not ours.</summary>
     public static Dictionary<string, SettingValue> Read(string path)
@@ -19,7 +21,7 @@ public static class SettingsFile
         var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(RegularFile.ReadAll(path, MaxBytes));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object
                 || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String || format.GetString() != Marker

@@ -11,6 +11,8 @@ public sealed class LocalAnalytics(string dataDirectory, ServiceOptions options,
     public const string EventsFile = "analytics.jsonl";
     public const string CrashFile = "crash-reports.jsonl";
     private readonly object gate = new();
+    /// <summary>Files whose last write failed.</summary>
+    private readonly HashSet<string> failing = new();
     private AnalyticsApp? app;
     private bool fatal;
 
@@ -72,11 +74,14 @@ public sealed class LocalAnalytics(string dataDirectory, ServiceOptions options,
         {
             try
             {
+                if (RegularFile.Refusal(path) is { } why) throw new IOException(why);
                 File.AppendAllText(path, JsonSerializer.Serialize(record) + "\n");
+                if (failing.Remove(file)) log.Info($"analytics writes {path} again");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Error($"analytics could not write {path}: {e.Message}");
+                // Once until it works again: a full disk must not turn every event into a log line.
+                if (failing.Add(file)) log.Error($"analytics could not write {path}: {e.Message}");
             }
         }
     }

@@ -9,6 +9,8 @@ public sealed class LocalConsent : IConsentService
     public const string FileName = "consent.txt";
     private const string Granted = "consent";
     private const string Denied = "do-not-consent";
+    /// <summary>The largest answer file read; the answer is one word.</summary>
+    private const int MaxFileBytes = 4096;
 
     private readonly string path;
     private readonly MainLoopQueue queue;
@@ -77,6 +79,7 @@ public sealed class LocalConsent : IConsentService
         Answer = consent;
         try
         {
+            if (RegularFile.Refusal(path) is { } why) throw new IOException(why);
             File.WriteAllText(path, (consent ? Granted : Denied) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -92,13 +95,13 @@ public sealed class LocalConsent : IConsentService
     {
         try
         {
-            if (!File.Exists(path)) return null;
-            var text = File.ReadAllText(path).Trim();
+            if (!File.Exists(path) && !Directory.Exists(path)) return null;
+            var text = System.Text.Encoding.UTF8.GetString(RegularFile.ReadAll(path, MaxFileBytes)).Trim().TrimStart('\uFEFF');
             if (text == Granted) return true;
             if (text == Denied) return false;
             log.Error($"{path} holds no consent answer (\"{(text.Length > 40 ? text[..40] : text)}\"); the consent form will ask again");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error($"{path} cannot be read ({e.Message}); the consent form will ask again");
         }
