@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Furrow.Desktop.Input;
 using Furrow.Engine.Input;
 
@@ -6,22 +7,20 @@ namespace Furrow.Tests.Desktop.Input;
 public class RaylibKeysTest
 {
     [Fact]
-    public void EveryEngineKeyAndPadButtonHasItsOwnRaylibCode()
+    public void EveryEngineKeyAndPadButtonHasARaylibNameOfItsOwn()
     {
-        var keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToList();
-        Assert.Equal(keys.OrderBy(k => k), RaylibKeys.Keys.Keys.OrderBy(k => k));
-        Assert.Equal(RaylibKeys.Keys.Count, RaylibKeys.Keys.Values.Distinct().Count());
-        Assert.Equal(Enum.GetValues<GamepadButton>().Length, RaylibKeys.PadButtons.Values.Distinct().Count());
+        var keys = Enum.GetValues<Key>().Where(k => k != Key.None).Select(RaylibKeys.RaylibName).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        var buttons = Enum.GetValues<GamepadButton>().Select(RaylibKeys.RaylibName).ToList();
+        Assert.Equal(buttons.Count, buttons.Distinct().Count());
+        // Building the tables parses every name; one raylib does not know would throw here.
+        RuntimeHelpers.RunClassConstructor(typeof(RaylibKeys).TypeHandle);
     }
 
     [Theory]
-    [InlineData(Key.D0, Raylib_cs.KeyboardKey.Zero)]
-    [InlineData(Key.D9, Raylib_cs.KeyboardKey.Nine)]
-    [InlineData(Key.W, Raylib_cs.KeyboardKey.W)]
-    [InlineData(Key.Escape, Raylib_cs.KeyboardKey.Escape)]
-    public void KeysMapByName(Key key, Raylib_cs.KeyboardKey expected)
-    {
-        Assert.Equal(expected, RaylibKeys.Keys[key]);
-        Assert.Equal(key, RaylibKeys.ByRaylib[expected]);
-    }
+    [InlineData(Key.D0, "Zero")]
+    [InlineData(Key.D9, "Nine")]
+    [InlineData(Key.W, "W")]
+    [InlineData(Key.Escape, "Escape")]
+    public void KeysMapByName(Key key, string expected) => Assert.Equal(expected, RaylibKeys.RaylibName(key));
 }
