@@ -64,8 +64,8 @@ public sealed class LevelGuide : Component
     /// <summary>Names an object for the plan's cues (<see cref="StepCue.Shown"/>, <see cref="StepCue.Hidden"/>).</summary>
     public void Mark(string name, GameObject obj) => marks[name] = obj;
 
-    /// <summary>The spot the player heads for now: the goal of a driving step, the middle of a work area; null otherwise.</summary>
-    public Vector3? Target => Step is { Goal: { } goal } step && step.Moves ? goal.Spot : null;
+    /// <summary>The spot the player heads for now: the goal of a driving step, the middle of a work area until the vehicle is in it; null otherwise.</summary>
+    public Vector3? Target => Step is { Goal: { } goal } step && step.Moves && !(step.Kind == StepKind.Work && Touches(goal)) ? goal.Spot : null;
 
     /// <summary>Whether the player may drive now: controls shown, the game running, the vehicle's driving on.</summary>
     public bool CanDrive =>

@@ -10,7 +10,7 @@ namespace Furrow.Game.Scenes;
 /// The game's widget kit: every panel, label, button and control of every screen, in the farm
 /// palette. Widgets are placed with <see cref="Place"/> in reference pixels (1920x1080, y down).
 /// </summary>
-public static class FarmUi
+public static partial class FarmUi
 {
     /// <summary>The engine's own screens (consent form, house ads, driving controls) in the farm palette.</summary>
     public static readonly UiLook Look = new()

@@ -68,7 +68,7 @@ public static class ProvingGround
         var canvas = new GameObject("UI");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>();
-        DrivingControls.Create(canvas.Transform);
+        var controls = DrivingControls.Create(canvas.Transform).GameObject;
         var status = Label(canvas, "Status", 24f, 44f, bold: true);
         Label(canvas, "Help", 86f, 27f, bold: false).Value =
             "W/S drive   A/D steer   Space hand brake   H hitch   B trolley gate   V vehicle   C cab   Tab controls   1-4 yard, ramp, bridge, field   R recover";
@@ -84,7 +84,7 @@ public static class ProvingGround
         director.Field = field;
         director.Status = status;
         field.Worker = tractor.Controller;
-        ProvingGroundTour.Create(director, canvas.Transform);
+        ProvingGroundTour.Create(director, canvas, controls);
     }
 
     /// <summary>A line of white text across the top, shadowed so it reads over sky and grass alike.</summary>

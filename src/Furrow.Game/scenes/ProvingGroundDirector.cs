@@ -10,8 +10,8 @@ using Furrow.Game.Vehicles;
 namespace Furrow.Game.Scenes;
 
 /// <summary>
-/// Runs the proving ground: V switches between the tractor and the harvester, H hitches the
-/// machine nearest the tractor's pin (it snaps into place) or unhitches, and the top line says
+/// Runs the proving ground: V switches between the tractor and the harvester, <see cref="ToggleHitch"/>
+/// (the tour's hitch button) hitches the machine nearest the tractor's pin (it snaps into place) or unhitches, and the top line says
 /// what to try and how fast you go.
 /// </summary>
 public sealed class ProvingGroundDirector : Component
@@ -144,7 +144,6 @@ public sealed class ProvingGroundDirector : Component
         if (input.GetKeyDown(Key.R)) Recover();
         if (input.GetKeyDown(Key.Tab)) VehicleSettings.InputMode = (InputMode)(((int)VehicleSettings.InputMode + 1) % 3);
         if (input.GetKeyDown(Key.V)) SwitchVehicle();
-        if (input.GetKeyDown(Key.H) && Driven == Tractor.Controller) ToggleHitch();
         if (input.GetKeyDown(Key.B) && RearGate is { } gate)
         {
             var open = !gate.GetBool("back_open") || gate.GetBool("back_close");

@@ -50,6 +50,10 @@ public sealed class AutopilotTest : IDisposable
         // A minute of work is 3000 physics steps; most of them at working speed in the field.
         Assert.True(director.Field.WorkedSteps > 2000, $"{director.Field.WorkedSteps} steps worked");
         Assert.True(guide.Touches(ProvingGroundTour.Plan.Steps[^1].Goal!));
+        // Told once the completion panel is up, after the victory banner.
+        var tour = director.GetComponent<ProvingGroundTour>()!;
+        Assert.True(tour.CompletionPanel.ActiveInHierarchy);
+        Assert.False(tour.Victory.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Furrow.Engine;
+using Furrow.Engine.Input;
+using Furrow.Game.Play;
+using Furrow.Game.Scenes;
+
+namespace Furrow.Tests.Play;
+
+/// <summary>The level widgets and outcome flow in the proving ground's tour, played by hand.</summary>
+public sealed class ProvingGroundTourTest : IDisposable
+{
+    private readonly TestHost test = new(seed: 2);
+    private readonly ScriptedInput keys;
+    private readonly ProvingGroundTour tour;
+    private readonly LevelGuide guide;
+
+    public ProvingGroundTourTest()
+    {
+        GameScenes.Register(test.Host.Scenes);
+        test.Host.Scenes.LoadNow(ProvingGround.Name);
+        keys = (ScriptedInput)test.Host.Input;
+        tour = GameObject.Find("Director")!.GetComponent<ProvingGroundTour>()!;
+        guide = tour.GetComponent<LevelGuide>()!;
+        test.Host.RunFor(0.5);
+    }
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void Driving_into_the_stream_fails_once_with_the_defeat_banner_then_the_failure_panel()
+    {
+        var host = test.Host;
+        var tractor = tour.Director.Tractor;
+        tractor.Root.Transform.Position = ProvingGround.BridgeStart + new Vector3(6.5f, 0.1f, 16f);
+        host.RunFor(0.5);
+
+        Assert.Equal((OutcomeState.Failed, "the tractor drove into the stream"), (LevelOutcome.Of(host).State, LevelOutcome.Of(host).Reason));
+        Assert.True(tour.Defeat.ActiveSelf);
+        Assert.False(tour.Controls.ActiveSelf);
+        host.RunFor(ProvingGroundTour.BannerSeconds);
+        Assert.False(tour.Defeat.ActiveSelf);
+        Assert.True(tour.FailurePanel.ActiveInHierarchy);
+        Assert.False(tour.CompletionPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Esc_pauses_and_resumes_and_the_hud_follows()
+    {
+        var host = test.Host;
+        keys.Tap(Key.Escape);
+        host.StepFrame();
+        Assert.Equal(0f, host.Time.TimeScale);
+        Assert.True(tour.PausePanel.ActiveInHierarchy);
+        Assert.False(tour.Controls.ActiveSelf);
+        Assert.False(guide.CanDrive);
+
+        host.StepFrames(3);
+        keys.Tap(Key.Escape);
+        host.StepFrame();
+        Assert.Equal(1f, host.Time.TimeScale);
+        Assert.False(tour.PausePanel.ActiveSelf);
+        Assert.True(tour.Controls.ActiveSelf);
+    }
+
+    [Theory]
+    // At the start the first spot, the cultivator's drawbar, lies off to the right, a little ahead of the chase camera.
+    [InlineData(0f, 0f, 0f, 45f, 90f)]
+    // Far behind it, facing away: the spot is at the bottom edge, straight behind.
+    [InlineData(9f, 40f, 0f, 170f, 190f)]
+    // Facing it from afar: the arrow hangs over it, pointing down.
+    [InlineData(9f, 40f, 180f, 180f, 180f)]
+    public void The_compass_arrow_turns_towards_the_next_spot(float x, float z, float yaw, float min, float max)
+    {
+        var host = test.Host;
+        var tractor = tour.Director.Tractor;
+        tractor.Root.Transform.SetPositionAndRotation(new Vector3(x, 0.1f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad));
+        tour.Director.Camera.Snap();
+        host.RunFor(0.3);
+        var compass = GameObject.Find("Compass")!.GetComponent<CompassArrow>()!;
+
+        Assert.True(compass.Showing);
+        Assert.InRange(MathUtil.Wrap360(compass.Heading), min, max);
+        Assert.Equal(compass.Heading, compass.Arrow.Rotation, 1);
+    }
+}
