@@ -24,6 +24,12 @@ public static class DesktopBenchmark
             GameScenes.Register(host.Scenes);
             host.Scenes.LoadNow(ArtBoard.Name);
         }),
+        // Every view of the board in turn, so the figures, loads, fields and crops are timed too.
+        (ArtBoard.Name + " tour", host =>
+        {
+            host.Scenes.Register(ArtBoard.Name + " tour", scene => ArtBoard.Build(scene, autoSeconds: 1.25f));
+            host.Scenes.LoadNow(ArtBoard.Name + " tour");
+        }),
         ("Stress", host =>
         {
             host.Scenes.Register("Stress", StressScene.Build);

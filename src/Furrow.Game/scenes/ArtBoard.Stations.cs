@@ -1,6 +1,8 @@
 using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Animation;
+using Furrow.Engine.Effects;
+using Furrow.Engine.Graphics;
 using Furrow.Engine.Paths;
 using Furrow.Game.Scenes.Art;
 
@@ -21,6 +23,9 @@ public static partial class ArtBoard
         ("Animals and people", -100f, 15f, Livestock),
         ("Loads, silo and market", -50f, 19f, LoadsAndMarket),
         ("River, bridge, mud and guides", 0f, 19f, Riverside),
+        ("Field machines and field looks", 50f, 20f, Machines),
+        ("Crop and harvest", 100f, 18f, Harvest),
+        ("Well, sale point, fuel, gate, drivers", 150f, 17f, Services),
     ];
 
     /// <summary>The yard first, then one view per station.</summary>
@@ -127,6 +132,121 @@ public static partial class ArtBoard
         ArtKit.GuideArrows(new Vector3(x, 0, Row + 11), 180).AddComponent<ArtBoardDemos.Blinker>();
         ArtKit.CheckpointRing(new Vector3(x, 0, river - 15), 0);
     }
+
+    private static void Machines(float x)
+    {
+        var cell = new Vector2(3f, 2.5f);
+        // Each machine behind a tractor driving away, over the look it leaves and the one ahead of it.
+        foreach (var (dx, build, before, after) in new (float, Func<GameObject, VehicleArt>, FieldLook, FieldLook)[]
+        {
+            (-7f, ArtKit.FieldPlainer, FieldLook.Cultivated, FieldLook.Plained),
+            (0f, ArtKit.SeedDriller, FieldLook.Plained, FieldLook.Seeded),
+            (7f, ArtKit.Fertilizer, FieldLook.Sprouted, FieldLook.Fertilized),
+        })
+        {
+            var tractor = new GameObject("Tractor");
+            tractor.Transform.Position = new Vector3(x + dx, 0, Row - 4);
+            tractor.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 180, 0));
+            ArtKit.Tractor(tractor);
+            var machine = new GameObject("Machine");
+            machine.Transform.Position = tractor.Transform.Position + new Vector3(0, 0, 3.2f);
+            machine.Transform.Rotation = tractor.Transform.Rotation;
+            build(machine);
+            machine.AddComponent<Animator>().Controller = FarmAnimations.FieldMachineWork();
+            Dust(machine.Transform.Find("Dust")!);
+            for (var k = 0; k < 6; k++)
+            {
+                var z = Row - 10 + (k + 0.5f) * cell.Y;
+                ArtKit.FieldCell(new Vector3(x + dx, 0, z), cell, z > Row + 0.5f ? after : before);
+            }
+        }
+        // Every look side by side in front: the season from left to right as the camera sees it.
+        var looks = Enum.GetValues<FieldLook>();
+        for (var i = 0; i < looks.Length; i++)
+            ArtKit.FieldCell(new Vector3(x + 9.8f - i * 2.8f, 0, Row + 6), new Vector2(2.6f, 2.6f), looks[i]);
+    }
+
+    private static void Harvest(float x)
+    {
+        var cell = new Vector2(2f, 2f);
+        var harvested = Row - 1f;
+        for (var i = 0; i < 10; i++)
+            for (var j = 0; j < 9; j++)
+            {
+                var at = new Vector3(x - 10 + (i + 0.5f) * cell.X, 0, Row - 12 + (j + 0.5f) * cell.Y);
+                var cut = at.Z > harvested && at.X > x - 6;
+                ArtKit.FieldCell(at, cell, cut ? FieldLook.Cut : FieldLook.Plained);
+                for (var k = 0; k < 9; k++)
+                    ArtKit.Cut(ArtKit.CropPlant(at + new Vector3((k % 3 - 1) * 0.66f, 0, (k / 3 - 1) * 0.66f)), cut);
+            }
+        var harvester = new GameObject("Harvester at work");
+        harvester.Transform.Position = new Vector3(x - 2, 0, harvested + 1.5f);
+        harvester.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 180, 0));
+        ArtKit.Harvester(harvester);
+        ArtKit.SeatedDriver(7, harvester.Transform, ArtMeshes.HarvesterSeat);
+        harvester.AddComponent(new ArtBoardDemos.CutSpray { Pieces = ArtMeshes.CropCutPieces, Mouth = new Vector3(0, 1.2f, 3.6f) });
+        var trolley = new GameObject("Grain trolley");
+        trolley.Transform.Position = new Vector3(x + 5, 0, harvested + 3);
+        trolley.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 180, 0));
+        ArtKit.Trolley(trolley);
+        ArtKit.WheatLoad(trolley.Transform, 0.5f);
+        var tractor = new GameObject("Tractor");
+        tractor.Transform.Position = trolley.Transform.Position + new Vector3(0, 0, -4.55f);
+        tractor.Transform.Rotation = trolley.Transform.Rotation;
+        ArtKit.Tractor(tractor);
+        foreach (var (dx, dz) in new[] { (8f, 6f), (9.5f, 5f) })
+            ArtKit.Prop("Hay bale", ArtMeshes.HayBale, new Vector3(x + dx, 0, Row + dz), dx * 20);
+    }
+
+    private static void Services(float x)
+    {
+        var well = ArtKit.TubeWell(new Vector3(x - 9, 0, Row - 3), 30);
+        well.AddComponent<Animator>().Controller = AnimatorController.Single("Pump", AnimationClip.Rotate("Spin", "PumpWheel", Vector3.UnitX, 300f));
+        well.AddComponent(new TextureScroller { Material = ArtKit.WaterMaterialOf(well), Speed = new Vector2(0, 0.8f) });
+        foreach (var z in new[] { 0f, 3f, 6f })
+            ArtKit.FieldCell(new Vector3(x - 7.6f, 0, Row + 1 + z), new Vector2(2.5f, 3f), FieldLook.Watered);
+
+        ArtKit.SalePoint(new Vector3(x + 1, 0, Row - 8), 0);
+        var trolley = new GameObject("Trolley at the sale point");
+        trolley.Transform.Position = new Vector3(x + 1, 0, Row - 8);
+        ArtKit.Trolley(trolley);
+        ArtKit.WheatLoad(trolley.Transform);
+
+        ArtKit.FuelPump(new Vector3(x + 9, 0, Row - 6), -90);
+        var tractor = new GameObject("Tractor at the pump");
+        tractor.Transform.Position = new Vector3(x + 6.6f, 0, Row - 5.5f);
+        tractor.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, -15, 0));
+        ArtKit.Tractor(tractor);
+        ArtKit.SeatedDriver(0, tractor.Transform, ArtMeshes.TractorSeat);
+
+        var gate = ArtKit.FarmGate(new Vector3(x + 4, 0, Row + 1), 0);
+        var swing = gate.AddComponent<Animator>();
+        swing.Controller = FarmAnimations.FarmGate();
+        gate.AddComponent(new ArtBoardDemos.Toggler { Animator = swing, Parameter = "Gate", Seconds = 3f });
+        ArtKit.Fence(new Vector3(x + 9.2f, 0, Row + 1), new Vector3(x + 15, 0, Row + 1));
+        ArtKit.Fence(new Vector3(x - 4, 0, Row + 1), new Vector3(x + 3.8f, 0, Row + 1));
+
+        // The eight drivers: two walking, the rest standing in a row as on the character screen.
+        for (var c = 0; c < 8; c++)
+        {
+            var at = new Vector3(x - 5.6f + c * 1.6f, 0, Row + 6);
+            if (c is 2 or 5) Walk(ArtKit.Driver(c, at), x, [(at.X - x - 0.01f, 9.5f), (at.X - x, 6)], 1.0f, LivestockAnimations.Person(), "Walk");
+            else Stand(ArtKit.Driver(c, at, (c - 3.5f) * -6), LivestockAnimations.Person());
+        }
+    }
+
+    /// <summary>A soft dust cloud behind a working machine.</summary>
+    private static void Dust(Transform at) => at.GameObject.AddComponent(new ParticleSystem
+    {
+        StartSize = 0.5f,
+        EndSizeFactor = 3f,
+        StartLifetime = 1.6f,
+        StartSpeed = 0.6f,
+        SpreadAngle = 50f,
+        EmissionRate = 8f,
+        StartColor = new Color(0.55f, 0.42f, 0.3f, 0.45f),
+        EndColor = new Color(0.6f, 0.5f, 0.38f, 0f),
+    });
 
     /// <summary>A figure walking round a loop of points (station-relative X, Z) at <paramref name="speed"/>.</summary>
     private static void Walk(GameObject figure, float x, (float X, float Z)[] loop, float speed, AnimatorController? controller, string? parameter = null)

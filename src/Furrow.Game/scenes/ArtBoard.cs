@@ -37,7 +37,7 @@ public static partial class ArtBoard
         sun.AddComponent<Light>();
         new GameObject("Environment").AddComponent<RenderEnvironment>();
 
-        ArtKit.Ground(new Vector2(260, 260));
+        ArtKit.Ground(new Vector2(380, 260));
         Yard();
         Primitives();
         Vehicles();

@@ -43,8 +43,8 @@ public sealed class ArtBoardTour : Component
     protected override void Start()
     {
         var canvas = new GameObject("Art Board caption").AddComponent<Canvas>();
-        var panel = FarmUi.Panel("Caption", canvas.GameObject, Place.TopLeft(40, 36, 1100, 84), Palette.Cream.WithAlpha(0.92f));
-        caption = FarmUi.Label(panel.GameObject, "", Place.TopLeft(28, 0, 1060, 84), size: 36f, bold: true, align: TextAnchor.MiddleLeft, name: "Text");
+        var panel = FarmUi.Panel("Caption", canvas.GameObject, Place.TopLeft(40, 36, 1300, 84), Palette.Cream.WithAlpha(0.92f));
+        caption = FarmUi.Label(panel.GameObject, "", Place.TopLeft(28, 0, 1260, 84), size: 36f, bold: true, align: TextAnchor.MiddleLeft, name: "Text");
         Show(0);
     }
 

@@ -2,6 +2,7 @@ using Furrow.Engine;
 using Furrow.Engine.Input;
 using Furrow.Engine.Rendering;
 using Furrow.Game.Scenes;
+using Furrow.Game.Scenes.Art;
 
 namespace Furrow.Tests.Rendering;
 
@@ -20,11 +21,14 @@ public class ArtBoardTest
         Assert.NotNull(world.MainCamera);
         Assert.NotNull(world.Sun);
         var names = world.Renderers.Items.Select(r => r.Mesh!.Name).ToHashSet();
-        foreach (var expected in new[] { "Box", "Cylinder", "Sphere", "Cone", "Plane", "Barn", "Fence", "Oak", "Pine", "Field", "Water surface", "Tractor body", "Wheel", "Harvester body", "Trolley", "Road", "Yard", "Windmill", "Cultivator", "Tines",
+        string[] kit = ["Box", "Cylinder", "Sphere", "Cone", "Plane", "Barn", "Fence", "Oak", "Pine", "Field", "Water surface", "Tractor body", "Wheel", "Harvester body", "Trolley", "Road", "Yard", "Windmill", "Cultivator", "Tines",
             "Cow body", "Brown cow body", "Cow leg", "Goat body", "Brown goat head", "Dog body", "Dog tail", "Hand Bo Body", "Hand Ada LegL",
             "Silo", "Market stall red", "Market stall green", "Market stall blue", "Produce crate", "Wheat load 4", "Wheat piece", "Carrot",
-            "River water", "River banks", "Bridge", "Mud", "Loading ramp", "Guide chevron", "Checkpoint ring" })
-            Assert.Contains(expected, names);
+            "River water", "River banks", "Bridge", "Mud", "Loading ramp", "Guide chevron", "Checkpoint ring",
+            "Field plainer", "Plainer roller", "Seed driller", "Coulter discs", "Fertilizer", "Spreader disc", "Crop plant", "Crop stubble",
+            "Tube well", "Pump wheel", "Well stream", "Sale point", "Fuel pump", "Gate posts", "Gate leaf", "KOFI seated", "SAM seated", "LENA Head",
+            .. Enum.GetValues<FieldLook>().Select(l => $"Field cell {l}")];
+        foreach (var expected in kit) Assert.Contains(expected, names);
         Assert.All(world.Renderers.Items, r => Assert.True(r.Mesh!.TriangleCount > 0));
         // Scenery is merged; only vehicles, figures, loads and the showcase pieces move.
         string[] scenery = ["Barn", "Fence", "Oak", "Pine", "Field", "Road", "Silo", "Market stall red", "Produce crate", "River water", "River banks", "Bridge", "Mud", "Loading ramp"];

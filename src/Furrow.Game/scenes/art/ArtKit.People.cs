@@ -51,12 +51,14 @@ public static partial class ArtKit
     }
 
     /// <summary>
-    /// Driver <paramref name="character"/> at the wheel, one mesh named "… seated", under
-    /// <paramref name="seat"/> (put its origin on the seat cushion, facing the way the vehicle drives).
+    /// Driver <paramref name="character"/> at the wheel: one mesh, object "Seated NAME", under
+    /// <paramref name="vehicle"/> with its origin on the seat cushion at <paramref name="seat"/>
+    /// (<see cref="ArtMeshes.TractorSeat"/>, <see cref="ArtMeshes.HarvesterSeat"/>), facing the vehicle's +Z.
     /// </summary>
-    public static GameObject SeatedDriver(int character, Transform seat)
+    public static GameObject SeatedDriver(int character, Transform vehicle, Vector3 seat)
     {
-        var obj = new GameObject("Seated " + MenuCharacters.All[character].Name, seat);
+        var obj = new GameObject("Seated " + MenuCharacters.All[character].Name, vehicle);
+        obj.Transform.LocalPosition = seat;
         MeshRenderer.Attach(obj, ArtMeshes.SeatedFigure(MenuCharacters.All[character]));
         return obj;
     }

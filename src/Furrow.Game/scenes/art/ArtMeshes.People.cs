@@ -20,6 +20,12 @@ public static partial class ArtMeshes
         [Piece.ArmR] = new(0.33f, 1.47f, 0),
     };
 
+    /// <summary>Where a seated driver sits in a tractor made by <c>ArtKit.Tractor</c>, in the tractor's frame.</summary>
+    public static readonly Vector3 TractorSeat = new(0, 1.36f, -0.8f);
+
+    /// <summary>Where a seated driver sits in a harvester made by <c>ArtKit.Harvester</c>, in its frame.</summary>
+    public static readonly Vector3 HarvesterSeat = new(0, 3.0f, 1.0f);
+
     /// <summary>Seat height below the hips of a seated driver: the seated mesh's origin is the seat.</summary>
     public const float SeatBelowHips = 0.1f;
 

@@ -86,7 +86,16 @@ public static class Palette
     public static readonly Color Reed = Color.FromHex("#8fa850");
     public static readonly Color Mud = Color.FromHex("#5a3f2a");
     public static readonly Color MudWet = Color.FromHex("#4a3323");
-    public static readonly Color Puddle = Color.FromHex("#6d6558");
+    public static readonly Color Puddle = Color.FromHex("#55606a");
     public static readonly Color Guide = Color.FromHex("#ffd23c");
     public static readonly Color GuideEdge = Color.FromHex("#ff8a1e");
+
+    // Field work and its machines
+    public static readonly Color MachineOrange = Color.FromHex("#e07a26");
+    public static readonly Color FertilizerGranules = Color.FromHex("#eef0f2");
+    public static readonly Color SoilWet = Color.FromHex("#4d3220");
+    public static readonly Color SoilLight = Color.FromHex("#8f6544");
+    public static readonly Color Seed = Color.FromHex("#d8c48e");
+    public static readonly Color Stalk = Color.FromHex("#c9a24a");
+    public static readonly Color Sack = Color.FromHex("#d9c9a3");
 }
