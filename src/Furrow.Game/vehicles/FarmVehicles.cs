@@ -41,6 +41,18 @@ public static class FarmVehicles
     public static readonly VehicleDeclaration Cultivator = Trailer(650f, bed: new Vector3(2.8f, 0.5f, 1.2f), bedY: 0.75f, halfTrack: 1.2f, wheelRadius: 0.32f,
         wheelWidth: 0.2f, drawbar: 1.6f);
 
+    /// <summary>Field plainer: a levelling board and roller, 3 m wide, on two small wheels.</summary>
+    public static readonly VehicleDeclaration FieldPlainer = Trailer(900f, bed: new Vector3(3.0f, 0.6f, 1.2f), bedY: 0.75f, halfTrack: 1.68f, wheelRadius: 0.3f,
+        wheelWidth: 0.18f, drawbar: 1.6f);
+
+    /// <summary>Seed driller: a seed hopper over the coulters, 3 m wide.</summary>
+    public static readonly VehicleDeclaration SeedDriller = Trailer(1100f, bed: new Vector3(3.0f, 1.0f, 1.0f), bedY: 0.75f, halfTrack: 1.68f, wheelRadius: 0.38f,
+        wheelWidth: 0.2f, drawbar: 1.6f);
+
+    /// <summary>Fertilizer spreader: a funnel hopper over a spinning disc, narrow on its two wheels.</summary>
+    public static readonly VehicleDeclaration Fertilizer = Trailer(700f, bed: new Vector3(1.6f, 1.2f, 1.2f), bedY: 0.75f, halfTrack: 0.95f, wheelRadius: 0.4f,
+        wheelWidth: 0.2f, drawbar: 1.6f);
+
     /// <summary>Height of every drawbar and towing pin above the ground.</summary>
     public const float DrawbarHeight = 0.62f;
 

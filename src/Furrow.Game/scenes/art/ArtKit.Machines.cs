@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Rendering;
+using Furrow.Game.Vehicles;
 
 namespace Furrow.Game.Scenes.Art;
 
@@ -14,23 +15,24 @@ public static partial class ArtKit
 {
     /// <summary>A field plainer: a levelling board and, behind it, a ribbed roller that turns.</summary>
     public static VehicleArt FieldPlainer(GameObject root) =>
-        Machine(root, ArtMeshes.FieldPlainerFrame, ArtMeshes.FieldPlainerRoller, new Vector3(0, -0.45f, -1.1f), Quaternion.Identity, [(1.68f, 0.3f, -0.45f, 0.3f, 0.18f)]);
+        Machine(root, FarmVehicles.FieldPlainer, ArtMeshes.FieldPlainerFrame, ArtMeshes.FieldPlainerRoller, new Vector3(0, -0.45f, -1.1f), Quaternion.Identity);
 
     /// <summary>A seed driller: a seed hopper over a row of seed tubes and coulter discs that turn.</summary>
     public static VehicleArt SeedDriller(GameObject root) =>
-        Machine(root, ArtMeshes.SeedDrillerFrame, ArtMeshes.SeedDrillerDiscs, new Vector3(0, -0.5f, -0.55f), Quaternion.Identity, [(1.68f, 0.38f, -0.35f, 0.38f, 0.2f)]);
+        Machine(root, FarmVehicles.SeedDriller, ArtMeshes.SeedDrillerFrame, ArtMeshes.SeedDrillerDiscs, new Vector3(0, -0.5f, -0.55f), Quaternion.Identity);
 
     /// <summary>
     /// A fertilizer spreader: a funnel hopper over a vaned disc. The disc spins flat: its "Tines"
     /// node is stood on end, so the turn about X that the work animation gives it spins the disc about Y.
     /// </summary>
     public static VehicleArt Fertilizer(GameObject root) =>
-        Machine(root, ArtMeshes.FertilizerFrame, ArtMeshes.FertilizerDisc, new Vector3(0, -0.55f, -0.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), [(0.95f, 0.4f, -0.3f, 0.4f, 0.2f)]);
+        Machine(root, FarmVehicles.Fertilizer, ArtMeshes.FertilizerFrame, ArtMeshes.FertilizerDisc, new Vector3(0, -0.55f, -0.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
 
-    /// <summary>Where a machine's drawbar eye is, in its frame's space (all three share it).</summary>
-    private static readonly Vector3 DrawbarTip = new(0, -0.05f, 1.6f);
-
-    private static VehicleArt Machine(GameObject root, Mesh frameMesh, Mesh workMesh, Vector3 workAt, Quaternion workTurn, (float X, float Y, float Z, float Radius, float Width)[] axles)
+    /// <summary>
+    /// A machine drawn over its physics declaration (<see cref="FarmVehicles"/>): its wheels where the
+    /// declaration has them, "Hitch" at its drawbar end.
+    /// </summary>
+    private static VehicleArt Machine(GameObject root, VehicleDeclaration vehicle, Mesh frameMesh, Mesh workMesh, Vector3 workAt, Quaternion workTurn)
     {
         var frame = new GameObject("Frame", root.Transform);
         frame.Transform.LocalPosition = new Vector3(0, 0.75f, 0);
@@ -41,8 +43,8 @@ public static partial class ArtKit
         var look = new GameObject("TinesLook", tines.Transform);
         look.Transform.LocalRotation = Quaternion.Inverse(workTurn);
         MeshRenderer.Attach(look, workMesh);
-        new GameObject("Hitch", root.Transform).Transform.LocalPosition = frame.Transform.LocalPosition + DrawbarTip;
+        new GameObject("Hitch", root.Transform).Transform.LocalPosition = vehicle.DrawbarEnd ?? frame.Transform.LocalPosition + ArtMeshes.DrawbarTip;
         new GameObject("Dust", root.Transform).Transform.LocalPosition = new Vector3(0, 0.1f, workAt.Z - 0.5f);
-        return new VehicleArt(frame, Wheels(root, axles));
+        return new VehicleArt(frame, Wheels(root, vehicle.Axles));
     }
 }

@@ -18,6 +18,9 @@ public static partial class ArtMeshes
     private static readonly Lazy<Mesh> SpreaderFrameMesh = new(BuildSpreaderFrame);
     private static readonly Lazy<Mesh> SpreaderDiscMesh = new(BuildSpreaderDisc);
 
+    /// <summary>Where the machines' drawbar eye is in their frame's space: at the towing pin's height, frames standing at 0.75 m.</summary>
+    public static readonly Vector3 DrawbarTip = new(0, Vehicles.FarmVehicles.DrawbarHeight - 0.75f, 1.6f);
+
     public static Mesh FieldPlainerFrame => PlainerFrameMesh.Value;
     /// <summary>The plainer's levelling roller, its axle along X.</summary>
     public static Mesh FieldPlainerRoller => PlainerRollerMesh.Value;
@@ -67,7 +70,7 @@ public static partial class ArtMeshes
             .Box(new Vector3(1.5f, -0.1f, -0.45f), new Vector3(0.1f, 0.5f, 1.1f), orange)
             .Box(new Vector3(0, 0.25f, -0.45f), new Vector3(0.14f, 0.3f, 1.0f), orange)
             .Box(new Vector3(0, 0.42f, -0.45f), new Vector3(1.2f, 0.08f, 0.5f), Palette.Trim);      // a maker's plate on the top beam
-        Drawbar(b, new Vector3(0, -0.05f, 1.6f), 0.9f, orange);
+        Drawbar(b, DrawbarTip, 0.9f, orange);
         return b.Build("Field plainer", Far(f => f.Box(new Vector3(0, -0.1f, -0.4f), new Vector3(3.1f, 0.6f, 1.2f), orange)));
     }
 
@@ -81,7 +84,7 @@ public static partial class ArtMeshes
             .Box(new Vector3(0, 0.55f, 0.11f), new Vector3(2.2f, 0.3f, 0.02f), Palette.Trim);      // the maker's band
         for (var i = 0; i < 9; i++)
             b.Box(new Vector3(-1.2f + i * 0.3f, -0.25f, -0.55f), new Vector3(0.05f, 0.5f, 0.05f), Palette.Dark); // seed tubes
-        Drawbar(b, new Vector3(0, -0.05f, 1.6f), 0.9f, Palette.Dark);
+        Drawbar(b, DrawbarTip, 0.9f, Palette.Dark);
         return b.Build("Seed driller", Far(f => f.Box(new Vector3(0, 0.4f, -0.35f), new Vector3(3.0f, 1.0f, 1.0f), blue)));
     }
 
@@ -108,7 +111,7 @@ public static partial class ArtMeshes
             .Box(new Vector3(0, -0.3f, -0.3f), new Vector3(0.16f, 0.4f, 0.16f), Palette.Dark);
         foreach (var side in new[] { -1f, 1f })
             b.Box(new Vector3(side * 0.72f, 0.35f, -0.3f), new Vector3(0.08f, 0.9f, 0.08f), Palette.Dark);
-        Drawbar(b, new Vector3(0, -0.05f, 1.6f), 0.6f, Palette.Dark);
+        Drawbar(b, DrawbarTip, 0.6f, Palette.Dark);
         return b.Build("Fertilizer", Far(f => f.Cone(new Vector3(0, 0.5f, -0.3f), 1f, 1.6f, Palette.Trim, Turn(180, 0, 0), 6)));
     }
 

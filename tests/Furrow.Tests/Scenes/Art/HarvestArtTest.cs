@@ -64,7 +64,7 @@ public class HarvestArtTest
         {
             machine = new GameObject(name);
             var art = name switch { "Field plainer" => ArtKit.FieldPlainer(machine), "Seed driller" => ArtKit.SeedDriller(machine), _ => ArtKit.Fertilizer(machine) };
-            Assert.Equal(2, art.Wheels.Count);
+            Assert.Equal(3, art.Wheels.Count); // two on the axle and the jockey wheel at the drawbar
             machine.AddComponent<Animator>().Controller = FarmAnimations.FieldMachineWork();
         });
         var look = machine.Transform.Find("Frame")!.Find("Tines")!.Find("TinesLook")!;
