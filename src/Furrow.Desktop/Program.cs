@@ -37,7 +37,7 @@ public static class Program
         }
         catch (CommandLineException e)
         {
-            errors.WriteLine($"furrow: {e.Message} (see --help)");
+            errors.WriteLine($"furrow: {OneLine(e.Message)} (see --help)");
             return ExitBadArgument;
         }
         if (options.Help)
@@ -58,7 +58,7 @@ public static class Program
         }
         catch (CommandLineException e)
         {
-            errors.WriteLine($"furrow: {e.Message} (see --help)");
+            errors.WriteLine($"furrow: {OneLine(e.Message)} (see --help)");
             return ExitBadArgument;
         }
         catch (LevelNotCompletedException e)
@@ -80,4 +80,8 @@ public static class Program
             return ExitFatal;
         }
     }
+
+    /// <summary>An argument echoed in a message, with line breaks and control characters written out so that the message stays one line.</summary>
+    private static string OneLine(string message) =>
+        string.Concat(message.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
 }

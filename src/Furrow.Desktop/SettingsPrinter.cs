@@ -24,7 +24,9 @@ public static class SettingsPrinter
         if (!File.Exists(path) && !Directory.Exists(path)) return [];
         try
         {
-            return SettingsFile.Read(path);
+            var contents = SettingsFile.Read(path);
+            if (!contents.IsWhole) errors.WriteLine($"furrow: settings: {path} could not be read whole ({contents.Describe()}); left as it is");
+            return contents.Values;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

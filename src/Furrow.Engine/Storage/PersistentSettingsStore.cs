@@ -108,25 +108,29 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
     {
         TryDelete(path + ".tmp"); // a save cut short; the file it was to replace is intact
         if (!File.Exists(path) && !Directory.Exists(path)) return (new Dictionary<string, SettingValue>(StringComparer.Ordinal), false);
+        SettingsFileContents contents;
         try
         {
-            return (SettingsFile.Read(path), false);
+            contents = SettingsFile.Read(path);
+            if (contents.IsWhole) return (contents.Values, false);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var aside = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-            try
-            {
-                if (Directory.Exists(path) && !File.Exists(path)) Directory.Move(path, aside);
-                else File.Move(path, aside);
-                log.Error($"settings: {path} could not be read ({e.Message}); moved to {aside}, starting with defaults");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"settings: {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting with defaults");
-            }
-            return (new Dictionary<string, SettingValue>(StringComparer.Ordinal), true);
+            contents = new(new Dictionary<string, SettingValue>(StringComparer.Ordinal), [e.Message]);
         }
+        var kept = contents.Values.Count == 0 ? "starting with defaults" : $"starting with the {contents.Values.Count} values that could be read";
+        var aside = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        try
+        {
+            if (Directory.Exists(path) && !File.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            log.Error($"settings: {path} could not be read whole ({contents.Describe()}); moved to {aside}, {kept}");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"settings: {path} could not be read whole ({contents.Describe()}) nor moved aside ({moveError.Message}); {kept}");
+        }
+        return (contents.Values, true);
     }
 
     private void WriteLoop()

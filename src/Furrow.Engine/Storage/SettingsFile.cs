@@ -15,29 +15,11 @@ public static class SettingsFile
     /// <summary>The largest file read: a full game's settings take a few kilobytes.</summary>
     public const int MaxBytes = 1 << 20;
 
-    /// <summary>Reads a settings file; throws <see cref="InvalidDataException"/> when it is damaged or not ours.</summary>
-    public static Dictionary<string, SettingValue> Read(string path)
-    {
-        var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-        try
-        {
-            using var doc = JsonDocument.Parse(RegularFile.ReadAll(path, MaxBytes));
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String || format.GetString() != Marker
-                || !root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || version.GetInt32() != Version)
-                throw new InvalidDataException("not a settings file of this game");
-            foreach (var entry in Section(root, "int"))
-                Add(values, entry.Name, SettingValue.Of(entry.Value.GetInt32()));
-            foreach (var entry in Section(root, "float"))
-                Add(values, entry.Name, SettingValue.Of(ReadFloat(entry.Value)));
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
-        {
-            throw new InvalidDataException(e.Message, e);
-        }
-        return values;
-    }
+    /// <summary>
+    /// Reads a settings file: every value that can be read, and what could not. Throws <see cref="InvalidDataException"/>
+    /// when it is not a regular file or is too large, <see cref="IOException"/> when it cannot be read at all.
+    /// </summary>
+    public static SettingsFileContents Read(string path) => SettingsFileParser.Parse(RegularFile.ReadAll(path, MaxBytes), Marker, Version);
 
     /// <summary>Replaces the file at <paramref name="path"/> with these values, durably.</summary>
     public static void Write(string path, IReadOnlyDictionary<string, SettingValue> values)
@@ -96,25 +78,5 @@ public static class SettingsFile
         }
     }
 
-    private static JsonElement.ObjectEnumerator Section(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var section) && section.ValueKind == JsonValueKind.Object
-            ? section.EnumerateObject()
-            : throw new InvalidDataException($"the \"{name}\" section is missing");
 
-    private static float ReadFloat(JsonElement e) => e.ValueKind switch
-    {
-        JsonValueKind.String => e.GetString() switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            var other => throw new InvalidDataException($"\"{other}\" is not a float"),
-        },
-        _ => e.GetSingle(),
-    };
-
-    private static void Add(Dictionary<string, SettingValue> values, string key, SettingValue value)
-    {
-        if (!values.TryAdd(key, value)) throw new InvalidDataException($"key \"{key}\" is stored twice");
-    }
 }

@@ -43,7 +43,7 @@ public sealed class DataFolderTest : IDisposable
         var log = File.ReadAllText(LogFile);
         Assert.DoesNotContain('\0', log);
         Assert.StartsWith("scene \"Splash\" loaded at 0.00 s\n", log);
-        Assert.Equal(41, SettingsFile.Read(Path.Combine(dir, SettingsFile.FileName))["TotalCash"].Int);
+        Assert.Equal(41, SettingsFile.Read(Path.Combine(dir, SettingsFile.FileName)).Values["TotalCash"].Int);
         Assert.Empty(Directory.GetFiles(dir, "*.bad-*"));
     }
 

@@ -73,7 +73,7 @@ public class GameWindowSmokeTest
         Assert.True(clicked, "the click never reached the Play button:\n" + game.Output);
         game.Terminate();
         Assert.Equal(0, game.WaitForExit());
-        Assert.Equal(4321, SettingsFile.Read(Path.Combine(game.DataDirectory, SettingsFile.FileName))["TotalCash"].Int);
+        Assert.Equal(4321, SettingsFile.Read(Path.Combine(game.DataDirectory, SettingsFile.FileName)).Values["TotalCash"].Int);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class HostileFilesTest : IDisposable
         var errors = log.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
         if (said.Length > 0) Assert.True(errors.Count(e => e.Contains(said, StringComparison.Ordinal)) == 1, $"{file} as {kind}: {string.Join("\n", errors)}");
         Assert.True(errors.Count <= ServiceOptions.ReportedBadLines + 1, $"{errors.Count} error lines");
-        Assert.Equal(9, SettingsFile.Read(Path.Combine(dir, SettingsFile.FileName))["TotalCash"].Int);
+        Assert.Equal(9, SettingsFile.Read(Path.Combine(dir, SettingsFile.FileName)).Values["TotalCash"].Int);
         if (file == SettingsFile.FileName) Assert.Single(Directory.GetFileSystemEntries(dir, SettingsFile.FileName + ".bad-*"));
     }
 

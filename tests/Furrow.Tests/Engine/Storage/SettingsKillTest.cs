@@ -39,7 +39,7 @@ public sealed class SettingsKillTest : IDisposable
         p.WaitForExit();
 
         var path = Path.Combine(dir, SettingsFile.FileName);
-        var saved = SettingsFile.Read(path)["TotalCash"].Int;
+        var saved = SettingsFile.Read(path).Values["TotalCash"].Int;
         var mustHave = reported.Where(r => r.At <= killedAt - Allowed).Select(r => r.Count).DefaultIfEmpty(0).Max();
         Assert.True(saved >= mustHave, $"the file holds write {saved}, but write {mustHave} was made more than {Allowed.TotalMilliseconds} ms before the kill");
         Assert.True(mustHave > 0, "no write happened long enough before the kill to check");

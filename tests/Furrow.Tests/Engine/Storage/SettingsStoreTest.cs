@@ -54,41 +54,79 @@ public class SettingsStoreTest
         }
     }
 
-    public static TheoryData<string, string> DamagedFiles => new()
+    private const string Head = "{\"format\":\"furrow-settings\",\"version\":1,";
+
+    /// <summary>A damaged file, the values still read from it ("KEY=VALUE ..."), and what the log line names as dropped.</summary>
+    public static TheoryData<string, string, string, string[]> DamagedFiles => new()
     {
-        { "empty", "" },
-        { "cut short", "{\"format\":\"furrow-settings\",\"version\":1,\"int\":{\"TotalCash\":6" },
-        { "not json", "\u0001\u0002binary\u00ff" },
-        { "foreign", "{\"window\":{\"width\":800}}" },
-        { "newer format", "{\"format\":\"furrow-settings\",\"version\":2,\"int\":{},\"float\":{}}" },
-        { "wrong type", "{\"format\":\"furrow-settings\",\"version\":1,\"int\":{\"TotalCash\":1.5},\"float\":{}}" },
-        { "key twice", "{\"format\":\"furrow-settings\",\"version\":1,\"int\":{\"Sound\":1},\"float\":{\"Sound\":1}}" },
-        { "an array", "[1,2,3]" },
+        { "empty", "", "", ["it is empty"] },
+        { "not json", "\u0001\u0002binary\u00ff", "", ["it is damaged at byte 0"] },
+        { "foreign", "{\"window\":{\"width\":800}}", "", ["not a settings file of this game"] },
+        { "newer format", "{\"format\":\"furrow-settings\",\"version\":2,\"int\":{\"Flag\":1},\"float\":{}}", "", ["version 2"] },
+        { "an array", "[1,2,3]", "", ["it is not a JSON object"] },
+        { "cut inside a number", Head + "\"int\":{\"Flag\":2,\"TotalCash\":6", "Flag=2", ["\"TotalCash\""] },
+        { "cut after a float", Head + "\"int\":{\"Flag\":2},\"float\":{\"Sound\":0.5,", "Flag=2 Sound=0.5", ["damaged at byte"] },
+        { "out of range", Head + "\"int\":{\"Level0\":2147483648,\"Level1\":1},\"float\":{\"Sound\":1e39}}", "Level1=1",
+            ["\"Level0\" (2147483648 is not a 32-bit whole number)", "\"Sound\" (1e39 is out of range)"] },
+        { "wrong types", Head + "\"int\":{\"TotalCash\":1.5,\"Flag\":\"3\",\"Image\":[1],\"PP\":1},\"float\":{\"Sound\":true}}", "PP=1",
+            ["\"TotalCash\"", "\"Flag\" (not a number)", "\"Image\" (not a number)", "\"Sound\" (not a number)"] },
+        { "key twice", Head + "\"int\":{\"Sound\":1},\"float\":{\"Sound\":0.5}}", "Sound=1", ["\"Sound\" (stored twice"] },
+        { "keys that cannot be printed", Head + "\"int\":{\"a=b\":1,\"line\\nbreak\":2,\"bell\\u0007\":3,\"Flag\":4}}", "Flag=4",
+            ["\"a=b\"", "\"line\\u000abreak\"", "\"bell\\u0007\""] },
+        { "nested too deep", Head + "\"int\":{\"Flag\":1,\"deep\":" + new string('[', 40) + new string(']', 40) + "}}", "Flag=1", ["damaged at byte"] },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void ADamagedFileIsMovedAsideAndTheGameStartsWithDefaults(string what, string content)
+    public void ADamagedFileIsMovedAsideAndTheGameKeepsWhatCouldBeRead(string what, string content, string kept, string[] named)
     {
         var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
         try
         {
             var path = Path.Combine(dir, SettingsFile.FileName);
             File.WriteAllText(path, content);
+            string Values(SettingsStore s) => string.Join(' ', s.Entries.Select(e => $"{e.Key}={e.Value}"));
 
             using (var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false))
             {
-                Assert.False(File.Exists(path), $"{what}: the damaged file was left in place");
-                Assert.Empty(t.Host.Settings.Entries);
+                Assert.Equal(kept, Values(t.Host.Settings));
                 var error = Assert.Single(t.Host.Log.Recent, l => l.Level == LogLevel.Error).Text;
-                Assert.StartsWith("settings: ", error);
+                Assert.StartsWith($"settings: {path} could not be read whole (", error);
+                foreach (var name in named) Assert.True(error.Contains(name, StringComparison.Ordinal), $"{what}: {error} does not name {name}");
                 var aside = Assert.Single(Directory.GetFiles(dir, SettingsFile.FileName + ".bad-*"));
                 Assert.Equal(content, File.ReadAllText(aside));
                 Assert.Contains(Path.GetFileName(aside), error);
-                t.Host.Settings.SetInt("TotalCash", 7);
+                Assert.True(t.Host.Settings.Flush());
             }
 
-            Assert.Equal(7, SettingsFile.Read(path)["TotalCash"].Int);
+            // What was kept is saved again at once, and the next start reads it without a word.
+            using (var again = new TestHost(dataDirectory: dir, memoryOnlySettings: false))
+            {
+                Assert.Equal(kept, Values(again.Host.Settings));
+                Assert.DoesNotContain(again.Host.Log.Recent, l => l.Level == LogLevel.Error);
+                again.Host.Settings.SetInt("TotalCash", 7);
+            }
+            Assert.Equal(7, SettingsFile.Read(path).Values["TotalCash"].Int);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AFileWithAByteOrderMarkIsReadWhole()
+    {
+        var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, SettingsFile.FileName), Head + "\"int\":{\"TotalCash\":600},\"float\":{\"Sound\":0.5}}", new System.Text.UTF8Encoding(true));
+
+            using var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
+
+            Assert.Equal((600, 0.5f), (t.Host.Settings.GetInt("TotalCash"), t.Host.Settings.GetFloat("Sound")));
+            Assert.Empty(t.Host.Log.Recent);
+            Assert.Empty(Directory.GetFiles(dir, "*.bad-*"));
         }
         finally
         {
@@ -144,7 +182,7 @@ public class SettingsStoreTest
             s.SetInt("Flag", 2);
             Assert.True(s.Flush());
 
-            Assert.Equal((6, 2), (SettingsFile.Read(path)["TotalCash"].Int, SettingsFile.Read(path)["Flag"].Int));
+            Assert.Equal((6, 2), (SettingsFile.Read(path).Values["TotalCash"].Int, SettingsFile.Read(path).Values["Flag"].Int));
             Assert.Null(s.SaveFailure);
             Assert.Equal(1, Failures());
             Assert.Contains($"settings: saved {path} again", t.Host.Log.Lines);
@@ -178,7 +216,7 @@ public class SettingsStoreTest
 
         disk.Free();
         Assert.True(RunUntil(t.Host, () => notice.Showing is null), "the notice stayed after space came back");
-        Assert.Equal(1234, SettingsFile.Read(settings)["TotalCash"].Int);
+        Assert.Equal(1234, SettingsFile.Read(settings).Values["TotalCash"].Int);
         t.Host.Log.Info("after the disk emptied");
         var log = File.ReadAllText(Path.Combine(disk.Path, "log.txt"));
         Assert.Matches(@"error: log: \d+ lines were lost while .*log\.txt could not be written\n", log);
