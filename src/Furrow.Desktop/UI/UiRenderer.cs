@@ -46,6 +46,23 @@ public sealed class UiRenderer : IDisposable
                 case Text text: DrawText(text, rect, scale); break;
             }
         }
+        if (host.Ui.Keys is { FocusVisible: true, Focused: { } focused }) DrawFocus(focused, host.Ui.Look);
+    }
+
+    /// <summary>A light ring with a dark edge just outside the focused widget, readable on any face.</summary>
+    private static void DrawFocus(Selectable widget, UiLook look)
+    {
+        if (widget.GetComponent<RectTransform>() is not { } rt) return;
+        var rect = rt.ScreenRect;
+        var scale = rt.Canvas?.ScaleFactor ?? 1f;
+        var corner = widget.GetComponent<Image>()?.CornerRadius ?? 0f;
+        foreach (var (grow, width, colour) in new[] { (14f, 4f, look.FocusEdge), (10f, 6f, look.Focus) })
+        {
+            var g = grow * scale;
+            var ring = new Rect(rect.X - g, rect.Y - g, rect.Width + 2 * g, rect.Height + 2 * g);
+            var radius = MathF.Min((corner + grow) * scale, MathF.Min(ring.Width, ring.Height) / 2f);
+            Raylib.DrawRectangleRoundedLinesEx(ToRaylib(ring), Roundness(ring, radius), CornerSegments, MathF.Max(2f, width * scale), ToRaylib(colour));
+        }
     }
 
     private void DrawImage(Image image, RectTransform rt, Rect rect, float scale)

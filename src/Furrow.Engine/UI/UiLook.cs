@@ -28,6 +28,10 @@ public sealed record UiLook
     /// <summary>The "Ad" label.</summary>
     public Color Badge { get; init; } = new(0.9f, 0.9f, 0.9f);
 
+    /// <summary>The ring round the widget the keyboard has focused, and its dark edge that keeps it visible on light faces.</summary>
+    public Color Focus { get; init; } = new(1f, 0.84f, 0.2f);
+    public Color FocusEdge { get; init; } = Color.Black.WithAlpha(0.75f);
+
     /// <summary>On-screen driving controls: their translucent faces, rims, captions and markers.</summary>
     public Color ControlFace { get; init; } = new(0.1f, 0.1f, 0.1f, 0.55f);
     public Color ControlLine { get; init; } = new(0.9f, 0.9f, 0.9f, 0.85f);

@@ -24,7 +24,14 @@ public sealed class UiSystem : IHostSystem
     private GameObject? clickTarget;
     private GameObject? dragTarget;
 
-    public UiSystem(GameHost host) => this.host = host;
+    public UiSystem(GameHost host)
+    {
+        this.host = host;
+        Keys = new KeyNavigator(this);
+    }
+
+    /// <summary>The keyboard and gamepad focus, presses and backing out of panels.</summary>
+    public KeyNavigator Keys { get; }
 
     /// <summary>The colours the engine's own screens are drawn in; set it before they are made.</summary>
     public UiLook Look { get; set; } = UiLook.Plain;
@@ -69,7 +76,11 @@ public sealed class UiSystem : IHostSystem
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
-    void IHostSystem.BeginFrame() => Dispatch(host.Input);
+    void IHostSystem.BeginFrame()
+    {
+        Dispatch(host.Input);
+        Keys.Dispatch(host.Input);
+    }
 
     private void Dispatch(IInput input)
     {
@@ -84,7 +95,11 @@ public sealed class UiSystem : IHostSystem
         var held = input.GetPointerButton(PointerButton.Left);
         // Released and pressed again within one frame: finish the old press first.
         if (up && held && pressing) Release(hit);
-        if (down) Press(hit);
+        if (down)
+        {
+            Keys.PointerPressed();
+            Press(hit);
+        }
         if (pressing) Move();
         if (up && !held && pressing) Release(hit);
     }

@@ -50,9 +50,23 @@ public static partial class FarmUi
         var cover = Cover(title, parent);
         var card = Dialog("Card", cover, 980, 480, title);
         Label(card, body, Place.Center(0, -20, 840, 160), 40);
-        Button(card, "OK", Place.At(0.5f, 1, 0, -80, 300, 100), Meadow, ok);
+        var button = Button(card, "OK", Place.At(0.5f, 1, 0, -80, 300, 100), Meadow, ok);
+        Keys(cover, button, ok);
         cover.SetActive(false);
         return cover;
+    }
+
+    /// <summary>
+    /// What the keys do on <paramref name="panel"/> while it is the top-most panel: Enter presses
+    /// <paramref name="main"/> (or the focused button), Esc runs <paramref name="back"/>, the arrows
+    /// browse where <paramref name="left"/>/<paramref name="right"/> are given. A part of a larger
+    /// panel (<paramref name="modal"/> false) adds its keys to the outer panel's.
+    /// </summary>
+    public static KeyScope Keys(GameObject panel, Selectable? main, Action? back, Action? left = null, Action? right = null, bool modal = true)
+    {
+        var keys = panel.AddComponent<KeyScope>();
+        (keys.Default, keys.Cancel, keys.Left, keys.Right, keys.Modal) = (main, back, left, right, modal);
+        return keys;
     }
 
     /// <summary>A short notice near the bottom of the screen, hidden until shown.</summary>
@@ -60,6 +74,8 @@ public static partial class FarmUi
     {
         var toast = Panel(name, parent, Place.At(0.5f, 1, 0, -320, 1000, 110), Ink, 55).GameObject;
         Label(toast, text, Place.Stretch(10), 42, Cream, bold: true);
+        // Esc or Enter dismisses it before its time; the panel under it keeps its own keys otherwise.
+        Keys(toast, null, () => toast.SetActive(false), modal: false).Confirm = () => toast.SetActive(false);
         toast.SetActive(false);
         return toast;
     }

@@ -42,7 +42,7 @@ public sealed partial class MainMenuScene
         Panel("TitleBar", garage, Place.At(0.5f, 0, -230, 150, 560, 110), BarnRed, 40);
         menu.VehicleChangeText = Label(garage, "TRACTORS", Place.At(0.5f, 0, -300, 150, 420, 110), 60, Cream, bold: true);
         Button(garage, "NEXT >", Place.At(0.5f, 0, 80, 163, 200, 84), Wheat, menu.VehicleChangeLeft, 38);
-        Button(garage, "< BACK", Place.At(0, 0, 50, 157, 240, 96), Cream, tractors.Back, 40);
+        Keys(garage, null, Button(garage, "< BACK", Place.At(0, 0, 50, 157, 240, 96), Cream, tractors.Back, 40).OnClick.Invoke);
         menu.VehiclePnl = ShopPanel("VehiclePnl", garage, tractors,
             ShowroomTractors.All.Select(t => new Sheet(t.Name, t.Power, t.TopSpeed, t.Capacity, t.Price)));
         menu.HarvesterPnl = ShopPanel("HarvesterPnl", garage, harvesters,
@@ -65,9 +65,12 @@ public sealed partial class MainMenuScene
         shop.price = Label(priceTag, "0", Place.At(1, 0.5f, -90, 0, 220, 80), 50, Wheat, bold: true, TextAnchor.MiddleRight);
         CoinIcon(priceTag, Place.At(1, 0.5f, -20, 0, 56, 56));
 
-        shop.buyButton = Button(panel, "BUY", Place.At(0.5f, 1, ShopRow - 220, -70, 400, 110), Meadow, shop.Buy).GameObject;
+        var buy = Button(panel, "BUY", Place.At(0.5f, 1, ShopRow - 220, -70, 400, 110), Meadow, shop.Buy);
+        shop.buyButton = buy.GameObject;
         shop.BuyBtonAd = Button(panel, "FREE WITH AD", Place.At(0.5f, 1, ShopRow + 220, -70, 400, 110), Wheat, shop.UnlockByAd, 40).GameObject;
-        shop.selectButton = Button(panel, "SELECT", Place.At(0.5f, 1, ShopRow, -70, 440, 110), Meadow, shop.SelectVehicle).GameObject;
+        var select = Button(panel, "SELECT", Place.At(0.5f, 1, ShopRow, -70, 440, 110), Meadow, shop.SelectVehicle);
+        shop.selectButton = select.GameObject;
+        Keys(panel, select, null, shop.Left, shop.Right, modal: false).Alternatives = [buy];
 
         shop.totalCoins = CoinBalance(panel, 1, -50, 160);
 
@@ -107,6 +110,7 @@ public sealed partial class MainMenuScene
         var panel = Node("CharacterPnl", garage, Place.Stretch());
         var screen = new PLayerSelection { Characters = characters, MainCam = garageCamera, CamPos = characterPose };
         BrowseArrows(panel, screen.Left, screen.Right);
+        Keys(panel, null, null, screen.Left, screen.Right, modal: false);
         screen.CharacterImages = MenuCharacters.All.Select((c, i) =>
         {
             var card = Panel($"Card{i}", panel, Place.At(0, 1, 50, -50, 560, 330), Cream, 30).GameObject;

@@ -49,7 +49,8 @@ public sealed partial class MainMenuScene
         menu.ModePnlAnimator = tour;
         AddModeAnimation(tour);
 
-        Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.MainMenuPnl), 40);
+        var back = Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.MainMenuPnl), 40);
+        Keys(panel, cargo.GetComponentInChildren<Button>(), () => back.Click());
     }
 
     /// <summary>A mode card; its child 0 is the button that opens the mode's level panel.</summary>
@@ -86,11 +87,13 @@ public sealed partial class MainMenuScene
         panel.SetActive(false);
         Title(panel, title);
         var buttons = new List<GameObject>();
+        Button? first = null;
         for (var level = 0; level < LevelsPerMode; level++)
         {
             var index = level;
             var place = Place.Center((level % 5 - 2) * 280 - 100, level < 5 ? -20 : 260, 230, 230);
             var b = Button(panel, "", place, colour, () => screen.Selectlevel(index));
+            first ??= b;
             // Completing level n opens the button of level n + 1: element n passes n + 1. The first stays open.
             if (level > 0)
             {
@@ -104,7 +107,8 @@ public sealed partial class MainMenuScene
                 CaptionOn(colour), bold: true);
         }
         screen.LevelButton = buttons.ToArray();
-        Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.ModePnl), 40);
+        var back = Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.ModePnl), 40);
+        Keys(panel, first, () => back.Click());
         keepCover(LoadingCover($"{name}Loading"));
         // The screen outlives its panel: choosing a level hides the panel while the load sequence runs.
         new GameObject(screen.GetType().Name).AddComponent(screen);

@@ -25,24 +25,26 @@ public sealed partial class MainMenuScene
         bar.GetComponent<Image>()!.OutlineColor = Soil;
         Label(bar, "A 32-second tour of a harvest day on the farm. Watch it, or skip it with a short ad.",
             Place.At(0, 0.5f, 40, 0, 620, 180), 36, Ink, align: TextAnchor.MiddleLeft);
-        Button(bar, "WATCH TOUR", Place.At(1, 0.5f, -620, 0, 300, 110), Meadow, () =>
+        var watch = Button(bar, "WATCH TOUR", Place.At(1, 0.5f, -620, 0, 300, 110), Meadow, () =>
         {
             menu.ModeAnimationWatchVideo();
             menu.ModePnl.SetActive(false);
         }, 38);
         Button(bar, "SKIP (AD)", Place.At(1, 0.5f, -320, 0, 270, 110), Wheat, menu.ModeAnimationSkip, 38);
-        Button(bar, "BACK", Place.At(1, 0.5f, -40, 0, 250, 110), BarnRed, () =>
+        var back = Button(bar, "BACK", Place.At(1, 0.5f, -40, 0, 250, 110), BarnRed, () =>
         {
             menu.ModeBackFn();
             menu.ModePnl.SetActive(true);
         }, 38);
+        Keys(bar, watch, () => back.Click());
         menu.ModeAnimationTextPnl = bar;
         bar.SetActive(false);
 
         var seen = Cover("SawAVideoPnl", canvas);
         var card = Dialog("Card", seen, 1040, 520, "TOUR COMPLETE");
         Label(card, "Now pick your tractor, combine harvester and driver in the garage.", Place.Center(0, -20, 900, 160), 42);
-        Button(card, "OK", Place.At(0.5f, 1, 0, -80, 300, 100), Meadow, menu.SawAVideoOfEnvOk);
+        var ok = Button(card, "OK", Place.At(0.5f, 1, 0, -80, 300, 100), Meadow, menu.SawAVideoOfEnvOk);
+        Keys(seen, ok, () => ok.Click());
         menu.SawAVideoPnl = seen;
         seen.SetActive(false);
 

@@ -2,6 +2,7 @@ using Furrow.Engine;
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;
 using Furrow.Game.Scenes.Menu;
+using Furrow.Game.State;
 using static Furrow.Game.Scenes.Art.Palette;
 using static Furrow.Game.Scenes.FarmUi;
 
@@ -42,8 +43,9 @@ public sealed partial class MainMenuScene
             ("SETTINGS", Sky, () => menu.GoToNextPanel(menu.SettingPnl)),
             ("EXIT", BarnRed, () => menu.GoToNextPanel(menu.ExitPnl)),
         };
-        for (var i = 0; i < column.Length; i++)
-            Button(panel, column[i].Caption, Place.At(0, 0.5f, 80, -20 + i * 150, 470, 124), column[i].Colour, column[i].Click, 58);
+        var buttons = column.Select((c, i) => Button(panel, c.Caption, Place.At(0, 0.5f, 80, -20 + i * 150, 470, 124), c.Colour, c.Click, 58)).ToList();
+        // Esc on the main panel asks whether to leave; the coin offer lies under the panel but is in reach of Tab.
+        Keys(panel, buttons[0], () => menu.GoToNextPanel(menu.ExitPnl)).Also = [menu.CoinBton];
 
         menu.totalCoins = CoinBalance(panel, 1, -50, 150);
 
@@ -83,7 +85,8 @@ public sealed partial class MainMenuScene
             schemes[i].Keep(mark.GameObject);
         }
         Label(card, "Keyboard and gamepad work in every scheme.", Place.At(0.5f, 0, 0, 530, 900, 50), 34, Ink);
-        Button(card, "BACK", Place.At(0.5f, 1, 0, -40, 340, 100), BarnRed, () => menu.GoToNextPanel(menu.MainMenuPnl));
+        var back = Button(card, "BACK", Place.At(0.5f, 1, 0, -40, 340, 100), BarnRed, () => menu.GoToNextPanel(menu.MainMenuPnl));
+        Keys(panel, back, () => back.Click());
     }
 
     private void BuildExit()
@@ -93,8 +96,19 @@ public sealed partial class MainMenuScene
         panel.SetActive(false);
         var card = Dialog("Card", panel, 960, 500, "LEAVE THE FARM?");
         Label(card, "Your coins and vehicles are saved.", Place.Center(0, -30, 820, 80), 42);
-        Button(card, "YES", Place.At(0.5f, 1, -200, -90, 320, 110), BarnRed, menu.ExitYes);
-        Button(card, "NO", Place.At(0.5f, 1, 200, -90, 320, 110), Meadow, () => menu.GoToNextPanel(menu.MainMenuPnl));
+        var yes = Button(card, "YES", Place.At(0.5f, 1, -200, -90, 320, 110), BarnRed, menu.ExitYes);
+        // No goes back to where the question came from: the main panel, or the privacy notice not yet accepted.
+        var no = Button(card, "NO", Place.At(0.5f, 1, 200, -90, 320, 110), Meadow, () => menu.GoToNextPanel(NotLeaving()));
+        Keys(panel, yes, () => no.Click());
+    }
+
+    private GameObject NotLeaving() => Runtime.Settings.GetInt(SettingsKeys.PP) != 0 ? menu.MainMenuPnl : menu.PrivacyPnl;
+
+    /// <summary>Esc on a first-run dialog: the only way back is out of the game, so ask.</summary>
+    private void AskToLeave(GameObject from)
+    {
+        from.SetActive(false);
+        menu.GoToNextPanel(menu.ExitPnl);
     }
 
     private void BuildPrivacy()
@@ -107,7 +121,8 @@ public sealed partial class MainMenuScene
             Place.Center(0, -50, 1060, 300), 40);
         Button(card, "READ POLICY", Place.At(0.5f, 1, -260, -100, 420, 110), Cream, () => menu.Links(PrivacyAddress), 40)
             .GetComponent<Image>()!.OutlineWidth = 4;
-        Button(card, "ACCEPT", Place.At(0.5f, 1, 260, -100, 420, 110), Meadow, menu.PrivacyAccept);
+        var accept = Button(card, "ACCEPT", Place.At(0.5f, 1, 260, -100, 420, 110), Meadow, menu.PrivacyAccept);
+        Keys(panel, accept, () => AskToLeave(panel));
     }
 
     private void BuildProfile()
@@ -137,7 +152,18 @@ public sealed partial class MainMenuScene
             b.GetComponent<Image>()!.CornerRadius = 60;
             Picture("Face", b.GameObject, MenuTextures.Portrait(i), Place.Stretch(6), 54);
         }
-        Button(card, "SAVE", Place.At(0.5f, 1, 240, -90, 400, 110), Meadow, menu.ProfileSave);
+        var save = Button(card, "SAVE", Place.At(0.5f, 1, 240, -90, 400, 110), Meadow, menu.ProfileSave);
+        // Every choice is stored as it is made, so backing out is saving. Left/right browse the flags, up/down the pictures.
+        var keys = Keys(panel, save, () => save.Click(), () => BrowseProfile(SettingsKeys.Flag, -1), () => BrowseProfile(SettingsKeys.Flag, 1));
+        (keys.Up, keys.Down) = (() => BrowseProfile(SettingsKeys.Image, -1), () => BrowseProfile(SettingsKeys.Image, 1));
+    }
+
+    private void BrowseProfile(string key, int by)
+    {
+        var count = key == SettingsKeys.Flag ? CountryFlags.All.Length : ProfilePortraits.Count;
+        var next = ((Runtime.Settings.GetInt(key) + by) % count + count) % count;
+        if (key == SettingsKeys.Flag) profiler.Flag(next);
+        else profiler.Profile(next);
     }
 
     private GameObject[] Portraits(GameObject parent, Place place, float radius) =>

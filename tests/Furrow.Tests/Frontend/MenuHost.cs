@@ -11,7 +11,9 @@ public sealed class MenuHost : IDisposable
 {
     /// <param name="stored">Settings written before the menu opens (a previous session's).</param>
     /// <param name="prepare">Anything else set up before the scene opens.</param>
-    public MenuHost(Action<SettingsStore>? stored = null, int memoryMb = 4096, bool offline = false, Action<HeadlessHost>? prepare = null)
+    /// <param name="consent">When the consent form asks; it sits above the menu and takes the keys while it does.</param>
+    public MenuHost(Action<SettingsStore>? stored = null, int memoryMb = 4096, bool offline = false, Action<HeadlessHost>? prepare = null,
+        ConsentRequirement consent = ConsentRequirement.UntilAnswered)
     {
         // Shared selections live for the process; each test is a new process.
         VehicleSelectionN._index = 0;
@@ -22,7 +24,7 @@ public sealed class MenuHost : IDisposable
         Host = HostFixture.NewHost(memoryMb, offline);
         stored?.Invoke(Host.Settings);
         prepare?.Invoke(Host);
-        Ads = (LocalAdNetwork)GameBootstrap.Prepare(Host, new ServiceOptions { ManualLoads = true, Seed = 7 }).AdNetwork;
+        Ads = (LocalAdNetwork)GameBootstrap.Prepare(Host, new ServiceOptions { ManualLoads = true, Seed = 7, Consent = consent }).AdNetwork;
         GameBootstrap.Open(Host, GameScenes.MainMenu);
         Host.StepFrame();
         Ads.CompletePendingLoads();

@@ -19,6 +19,7 @@ public sealed class HouseAdOverlay : Component
     private Canvas canvas = null!;
     private GameObject bannerLayer = null!;
     private GameObject fullScreen = null!;
+    private KeyScope keys = null!;
     private LocalFullScreenAd? shown;
     private Text? countdown;
     private Text? closeCaption;
@@ -47,6 +48,8 @@ public sealed class HouseAdOverlay : Component
         bannerLayer.AddComponent<RectTransform>().Stretch();
         fullScreen = new GameObject("Full screen", Transform);
         fullScreen.AddComponent<RectTransform>().Stretch();
+        // Keys reach no screen under the ad; Esc and Enter close it (a rewarded one early, without its reward).
+        keys = fullScreen.AddComponent<KeyScope>();
         fullScreen.SetActive(false);
     }
 
@@ -166,6 +169,7 @@ public sealed class HouseAdOverlay : Component
             _ => "Advertisement",
         }, 36, Color.White, align: TextAnchor.MiddleLeft);
         var close = Pill(o, "Close", "Close", look.Neutral, Ink, new Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(220, 76)), () => network.CloseShowingAd());
+        (keys.Default, keys.Cancel) = (close, () => close.Click());
         if (!ad.IsRewarded) return;
         closeCaption = close.GetComponentInChildren<Text>(includeInactive: true);
         countdown = Widgets.Label("Countdown", o, new Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(1200, 70)), "", 44, Color.White, bold: true);

@@ -39,6 +39,9 @@ public sealed class ConsentDialog : Component
         Widgets.Label("Body", c, Place.At(0.5f, 0, 0, 160, 960, 250), Body, 38, look.Ink);
         ConsentButton = Choice(c, look, "Consent", 230, look.Confirm, look.OnConfirm, () => consent.Give(true));
         DoNotConsentButton = Choice(c, look, "Do not consent", -230, look.Neutral, look.Ink, () => consent.Give(false));
+        // Enter gives consent, as the main button; Esc declines, the answer that shares nothing.
+        var keys = form.AddComponent<KeyScope>();
+        (keys.Default, keys.Cancel) = (ConsentButton, () => DoNotConsentButton.Click());
         form.SetActive(false);
     }
 
