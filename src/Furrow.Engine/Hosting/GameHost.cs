@@ -1,6 +1,8 @@
 using System.Reflection;
 using Furrow.Engine.Input;
+using Furrow.Engine.Physics;
 using Furrow.Engine.UI;
+using Furrow.Engine.Vehicles;
 
 namespace Furrow.Engine;
 
@@ -42,8 +44,13 @@ public class GameHost : IDisposable
         Destroyer = new Destroyer();
         Scenes = new SceneDirector(this);
         Input = new ScriptedInput();
+        // The host's own systems, in the order they run in every phase of a frame. The outside
+        // services and a window's audio output join after them, when those are plugged in.
+        Physics = new PhysicsWorld();
+        Driving = new DrivingInput(this);
+        VehicleEffects = new VehicleEffectsSwitch();
         Ui = new UiSystem(this);
-        AddSystem(Ui);
+        foreach (var system in new IHostSystem[] { Physics, Driving, VehicleEffects, Ui }) AddSystem(system);
         Runtime.Attach(this);
     }
 
@@ -65,6 +72,12 @@ public class GameHost : IDisposable
     public IInput Input { get; set; }
     /// <summary>The drawing surface's size, kept up to date by the window backend.</summary>
     public Screen Screen { get; } = new();
+    /// <summary>Rigid bodies, colliders and triggers, stepped at every fixed step.</summary>
+    public PhysicsWorld Physics { get; }
+    /// <summary>The driver's controls: on-screen scheme, keyboard and gamepad, or a scripted driver.</summary>
+    public DrivingInput Driving { get; }
+    public VehicleEffectsSwitch VehicleEffects { get; }
+    /// <summary>The canvases and the pointer's events.</summary>
     public UiSystem Ui { get; }
     private volatile bool quitRequested;
 

@@ -10,10 +10,10 @@ public sealed class DrivingInput : IHostSystem
 {
     private readonly GameHost host;
 
-    private DrivingInput(GameHost host) => this.host = host;
+    internal DrivingInput(GameHost host) => this.host = host;
 
-    /// <summary>The host's driving input, made on first use.</summary>
-    public static DrivingInput Of(GameHost host) => HostSystems.Of(host, static h => new DrivingInput(h));
+    /// <summary>The host's driving input.</summary>
+    public static DrivingInput Of(GameHost host) => host.Driving;
 
     public static DrivingInput Current => Of(Runtime.Host);
 
