@@ -8,9 +8,9 @@ namespace Furrow.Tests.Desktop;
 /// <summary>One game owns its data folder: other runs are refused or only read, and none of them disturbs its log.</summary>
 public sealed class DataFolderTest : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+    private readonly TempFolder dir = new();
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose() => dir.Dispose();
 
     private string LogFile => Path.Combine(dir, "log.txt");
 

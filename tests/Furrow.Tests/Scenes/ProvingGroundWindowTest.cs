@@ -30,14 +30,9 @@ public class ProvingGroundWindowTest
     }
 
     /// <summary>Where a driving control sits in a window of the given size, found by laying the scene out headless.</summary>
-    private static (int X, int Y) Centre(string control, int width, int height)
+    private static (int X, int Y) Centre(string control, int width, int height) => HeadlessLayout.Read(ProvingGround.Name, width, height, () =>
     {
-        using var t = new TestHost();
-        GameScenes.Register(t.Host.Scenes);
-        t.Host.Screen.SetSize(width, height);
-        t.Host.Scenes.LoadNow(ProvingGround.Name);
-        t.Host.StepFrame();
         var rect = GameObject.Find(control)!.GetComponent<RectTransform>()!.ScreenRect;
         return ((int)(rect.X + rect.Width / 2), (int)(rect.Y + rect.Height / 2));
-    }
+    });
 }

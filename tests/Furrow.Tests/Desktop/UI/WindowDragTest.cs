@@ -30,14 +30,9 @@ public class WindowDragTest
     }
 
     /// <summary>Window x of two points along the volume track and the track's middle y, laid out headless at that window size.</summary>
-    private static (int From, int To, int Y) TrackPoints(int width, int height, float a, float b)
+    private static (int From, int To, int Y) TrackPoints(int width, int height, float a, float b) => HeadlessLayout.Read(ArtBoard.Name, width, height, () =>
     {
-        using var t = new TestHost();
-        GameScenes.Register(t.Host.Scenes);
-        t.Host.Screen.SetSize(width, height);
-        t.Host.Scenes.LoadNow(ArtBoard.Name);
-        t.Host.StepFrame();
         var track = GameObject.Find("Volume")!.Transform.Find("Track")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         return ((int)MathF.Round(track.X + track.Width * a), (int)MathF.Round(track.X + track.Width * b), (int)track.Center.Y);
-    }
+    });
 }

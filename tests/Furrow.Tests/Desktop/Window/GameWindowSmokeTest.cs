@@ -87,26 +87,16 @@ public class GameWindowSmokeTest
     }
 
     /// <summary>Where the showcase's Play button sits in a window of the given size, found by laying the scene out headless.</summary>
-    private static (int X, int Y) PlayButtonCentre(int width, int height) => InHeadlessArtBoard(width, height, () =>
+    private static (int X, int Y) PlayButtonCentre(int width, int height) => HeadlessLayout.Read(ArtBoard.Name, width, height, () =>
     {
         var rect = GameObject.Find("Play")!.GetComponent<RectTransform>()!.ScreenRect;
         return ((int)(rect.X + rect.Width / 2), (int)(rect.Y + rect.Height / 2));
     });
 
     /// <summary>Where a point of a named object of the Art Board appears in a 1280x720 window.</summary>
-    private static (int X, int Y) ScreenPointOf(string name, Vector3 local) => InHeadlessArtBoard(1280, 720, () =>
+    private static (int X, int Y) ScreenPointOf(string name, Vector3 local) => HeadlessLayout.Read(ArtBoard.Name, 1280, 720, () =>
     {
         var p = Camera.Main!.WorldToScreenPoint(GameObject.Find(name)!.Transform.TransformPoint(local), 1280, 720);
         return ((int)p.X, (int)p.Y);
     });
-
-    private static T InHeadlessArtBoard<T>(int width, int height, Func<T> read)
-    {
-        using var t = new TestHost();
-        GameScenes.Register(t.Host.Scenes);
-        t.Host.Screen.SetSize(width, height);
-        t.Host.Scenes.LoadNow(ArtBoard.Name);
-        t.Host.StepFrame();
-        return read();
-    }
 }

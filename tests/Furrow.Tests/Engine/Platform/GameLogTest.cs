@@ -22,21 +22,14 @@ public sealed partial class GameLogTest
     [MemberData(nameof(Repeats))]
     public void RepeatedLinesReachTheLogFileAsCounts(string what, string[] lines, string[] written)
     {
-        var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
-        try
-        {
-            using (var t = new TestHost(dataDirectory: dir))
-                foreach (var line in lines) t.Host.Log.Info(line);
+        using var dir = new TempFolder();
+        using (var t = new TestHost(dataDirectory: dir))
+            foreach (var line in lines) t.Host.Log.Info(line);
 
-            var file = File.ReadAllLines(Path.Combine(dir, "log.txt"));
-            Assert.True(written.SequenceEqual(file), $"{what}: wrote\n{string.Join('\n', file)}");
-            // Every line is accounted for: written once or counted in a summary.
-            Assert.Equal(lines.Length, file.Sum(l => Count().Match(l) is { Success: true } m ? int.Parse(m.Groups[1].Value) : 1));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        var file = File.ReadAllLines(Path.Combine(dir, "log.txt"));
+        Assert.True(written.SequenceEqual(file), $"{what}: wrote\n{string.Join('\n', file)}");
+        // Every line is accounted for: written once or counted in a summary.
+        Assert.Equal(lines.Length, file.Sum(l => Count().Match(l) is { Success: true } m ? int.Parse(m.Groups[1].Value) : 1));
     }
 
     [Fact]

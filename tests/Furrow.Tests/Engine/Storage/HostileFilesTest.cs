@@ -10,9 +10,9 @@ namespace Furrow.Tests.Engine.Storage;
 /// <summary>Whatever stands in the data folder under the game's file names, the game starts, says what it refused, and runs.</summary>
 public sealed class HostileFilesTest : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+    private readonly TempFolder dir = new();
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose() => dir.Dispose();
 
     public static TheoryData<string, string, string> Cases => new()
     {

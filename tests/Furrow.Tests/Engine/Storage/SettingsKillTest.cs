@@ -10,9 +10,9 @@ namespace Furrow.Tests.Engine.Storage;
 public sealed class SettingsKillTest : IDisposable
 {
     private static readonly TimeSpan Allowed = TimeSpan.FromMilliseconds(100);
-    private readonly string dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+    private readonly TempFolder dir = new();
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose() => dir.Dispose();
 
     [Theory]
     [InlineData(150)]

@@ -28,30 +28,23 @@ public class SettingsStoreTest
     [Fact]
     public void ValuesSurviveARestartOfTheHost()
     {
-        var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
-        try
+        using var dir = new TempFolder();
+        var floats = new[] { 0.1f, 1f / 3, -0f, float.MaxValue, float.Epsilon, float.NaN, float.NegativeInfinity };
+        using (var first = new TestHost(dataDirectory: dir, memoryOnlySettings: false))
         {
-            var floats = new[] { 0.1f, 1f / 3, -0f, float.MaxValue, float.Epsilon, float.NaN, float.NegativeInfinity };
-            using (var first = new TestHost(dataDirectory: dir, memoryOnlySettings: false))
-            {
-                first.Host.Settings.SetInt("TotalCash", 600);
-                first.Host.Settings.SetInt("TotalCash", int.MinValue);
-                first.Host.Settings.SetInt("Vehicle12", 1);
-                first.Host.Settings.SetInt("key with \"quotes\" and ünïcode", 5);
-                for (var i = 0; i < floats.Length; i++) first.Host.Settings.SetFloat("f" + i, floats[i]);
-            }
+            first.Host.Settings.SetInt("TotalCash", 600);
+            first.Host.Settings.SetInt("TotalCash", int.MinValue);
+            first.Host.Settings.SetInt("Vehicle12", 1);
+            first.Host.Settings.SetInt("key with \"quotes\" and ünïcode", 5);
+            for (var i = 0; i < floats.Length; i++) first.Host.Settings.SetFloat("f" + i, floats[i]);
+        }
 
-            using var second = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
-            var s = second.Host.Settings;
-            Assert.Equal((int.MinValue, 1, 5), (s.GetInt("TotalCash"), s.GetInt("Vehicle12"), s.GetInt("key with \"quotes\" and ünïcode")));
-            Assert.Equal(floats.Select(BitConverter.SingleToInt32Bits), floats.Select((_, i) => BitConverter.SingleToInt32Bits(s.GetFloat("f" + i))));
-            Assert.Equal(3 + floats.Length, s.Entries.Count);
-            Assert.DoesNotContain(second.Host.Log.Recent, l => l.Level == LogLevel.Error);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        using var second = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
+        var s = second.Host.Settings;
+        Assert.Equal((int.MinValue, 1, 5), (s.GetInt("TotalCash"), s.GetInt("Vehicle12"), s.GetInt("key with \"quotes\" and ünïcode")));
+        Assert.Equal(floats.Select(BitConverter.SingleToInt32Bits), floats.Select((_, i) => BitConverter.SingleToInt32Bits(s.GetFloat("f" + i))));
+        Assert.Equal(3 + floats.Length, s.Entries.Count);
+        Assert.DoesNotContain(second.Host.Log.Recent, l => l.Level == LogLevel.Error);
     }
 
     private const string Head = "{\"format\":\"furrow-settings\",\"version\":1,";
@@ -80,117 +73,89 @@ public class SettingsStoreTest
     [MemberData(nameof(DamagedFiles))]
     public void ADamagedFileIsMovedAsideAndTheGameKeepsWhatCouldBeRead(string what, string content, string kept, string[] named)
     {
-        var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
-        try
-        {
-            var path = Path.Combine(dir, SettingsFile.FileName);
-            File.WriteAllText(path, content);
-            string Values(SettingsStore s) => string.Join(' ', s.Entries.Select(e => $"{e.Key}={e.Value}"));
+        using var dir = new TempFolder();
+        var path = Path.Combine(dir, SettingsFile.FileName);
+        File.WriteAllText(path, content);
+        string Values(SettingsStore s) => string.Join(' ', s.Entries.Select(e => $"{e.Key}={e.Value}"));
 
-            using (var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false))
-            {
-                Assert.Equal(kept, Values(t.Host.Settings));
-                var error = Assert.Single(t.Host.Log.Recent, l => l.Level == LogLevel.Error).Text;
-                Assert.StartsWith($"settings: {path} could not be read whole (", error);
-                foreach (var name in named) Assert.True(error.Contains(name, StringComparison.Ordinal), $"{what}: {error} does not name {name}");
-                var aside = Assert.Single(Directory.GetFiles(dir, SettingsFile.FileName + ".bad-*"));
-                Assert.Equal(content, File.ReadAllText(aside));
-                Assert.Contains(Path.GetFileName(aside), error);
-                Assert.True(t.Host.Settings.Flush());
-            }
-
-            // What was kept is saved again at once, and the next start reads it without a word.
-            using (var again = new TestHost(dataDirectory: dir, memoryOnlySettings: false))
-            {
-                Assert.Equal(kept, Values(again.Host.Settings));
-                Assert.DoesNotContain(again.Host.Log.Recent, l => l.Level == LogLevel.Error);
-                again.Host.Settings.SetInt("TotalCash", 7);
-            }
-            Assert.Equal(7, SettingsFile.Read(path).Values["TotalCash"].Int);
-        }
-        finally
+        using (var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false))
         {
-            Directory.Delete(dir, recursive: true);
+            Assert.Equal(kept, Values(t.Host.Settings));
+            var error = Assert.Single(t.Host.Log.Recent, l => l.Level == LogLevel.Error).Text;
+            Assert.StartsWith($"settings: {path} could not be read whole (", error);
+            foreach (var name in named) Assert.True(error.Contains(name, StringComparison.Ordinal), $"{what}: {error} does not name {name}");
+            var aside = Assert.Single(Directory.GetFiles(dir, SettingsFile.FileName + ".bad-*"));
+            Assert.Equal(content, File.ReadAllText(aside));
+            Assert.Contains(Path.GetFileName(aside), error);
+            Assert.True(t.Host.Settings.Flush());
         }
+
+        // What was kept is saved again at once, and the next start reads it without a word.
+        using (var again = new TestHost(dataDirectory: dir, memoryOnlySettings: false))
+        {
+            Assert.Equal(kept, Values(again.Host.Settings));
+            Assert.DoesNotContain(again.Host.Log.Recent, l => l.Level == LogLevel.Error);
+            again.Host.Settings.SetInt("TotalCash", 7);
+        }
+        Assert.Equal(7, SettingsFile.Read(path).Values["TotalCash"].Int);
     }
 
     [Fact]
     public void AFileWithAByteOrderMarkIsReadWhole()
     {
-        var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(dir, SettingsFile.FileName), Head + "\"int\":{\"TotalCash\":600},\"float\":{\"Sound\":0.5}}", new System.Text.UTF8Encoding(true));
+        using var dir = new TempFolder();
+        File.WriteAllText(Path.Combine(dir, SettingsFile.FileName), Head + "\"int\":{\"TotalCash\":600},\"float\":{\"Sound\":0.5}}", new System.Text.UTF8Encoding(true));
 
-            using var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
+        using var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
 
-            Assert.Equal((600, 0.5f), (t.Host.Settings.GetInt("TotalCash"), t.Host.Settings.GetFloat("Sound")));
-            Assert.Empty(t.Host.Log.Recent);
-            Assert.Empty(Directory.GetFiles(dir, "*.bad-*"));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.Equal((600, 0.5f), (t.Host.Settings.GetInt("TotalCash"), t.Host.Settings.GetFloat("Sound")));
+        Assert.Empty(t.Host.Log.Recent);
+        Assert.Empty(Directory.GetFiles(dir, "*.bad-*"));
     }
 
     [Fact]
     public void ALeftoverTemporaryFileIsIgnored()
     {
-        var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
-        try
-        {
-            var path = Path.Combine(dir, SettingsFile.FileName);
-            SettingsFile.Write(path, new Dictionary<string, SettingValue> { ["TotalCash"] = SettingValue.Of(9) });
-            File.WriteAllText(path + ".tmp", "{\"format\":\"furrow-se");
+        using var dir = new TempFolder();
+        var path = Path.Combine(dir, SettingsFile.FileName);
+        SettingsFile.Write(path, new Dictionary<string, SettingValue> { ["TotalCash"] = SettingValue.Of(9) });
+        File.WriteAllText(path + ".tmp", "{\"format\":\"furrow-se");
 
-            using var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
+        using var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
 
-            Assert.Equal(9, t.Host.Settings.GetInt("TotalCash"));
-            Assert.False(File.Exists(path + ".tmp"));
-            Assert.DoesNotContain(t.Host.Log.Recent, l => l.Level == LogLevel.Error);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.Equal(9, t.Host.Settings.GetInt("TotalCash"));
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.DoesNotContain(t.Host.Log.Recent, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
     public void AFailedSaveIsReportedOnceGivenUpOnQuicklyAtQuitAndRetriedUntilItWorks()
     {
-        var dir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
-        try
-        {
-            var path = Path.Combine(dir, SettingsFile.FileName);
-            Directory.CreateDirectory(path + ".tmp"); // the file every save starts with cannot be made
-            using var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
-            var s = t.Host.Settings;
-            int Failures() => t.Host.Log.Lines.Count(l => l.StartsWith("settings: could not save ", StringComparison.Ordinal));
+        using var dir = new TempFolder();
+        var path = Path.Combine(dir, SettingsFile.FileName);
+        Directory.CreateDirectory(path + ".tmp"); // the file every save starts with cannot be made
+        using var t = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
+        var s = t.Host.Settings;
+        int Failures() => t.Host.Log.Lines.Count(l => l.StartsWith("settings: could not save ", StringComparison.Ordinal));
 
-            s.SetInt("TotalCash", 5);
-            Assert.True(SpinWait.SpinUntil(() => Failures() > 0, TimeSpan.FromSeconds(30)), "the failed save was not reported");
-            s.SetInt("TotalCash", 6);
-            var quit = System.Diagnostics.Stopwatch.StartNew();
-            Assert.False(s.Flush());
-            Assert.False(s.Flush()); // nothing new to wait for: at once
-            Assert.True(quit.Elapsed < TimeSpan.FromSeconds(5), $"a flush on a broken disk took {quit.Elapsed.TotalSeconds:0.0} s");
-            Assert.Equal(6, s.GetInt("TotalCash"));
-            Assert.NotNull(s.SaveFailure);
+        s.SetInt("TotalCash", 5);
+        Assert.True(SpinWait.SpinUntil(() => Failures() > 0, TimeSpan.FromSeconds(30)), "the failed save was not reported");
+        s.SetInt("TotalCash", 6);
+        var quit = System.Diagnostics.Stopwatch.StartNew();
+        Assert.False(s.Flush());
+        Assert.False(s.Flush()); // nothing new to wait for: at once
+        Assert.True(quit.Elapsed < TimeSpan.FromSeconds(5), $"a flush on a broken disk took {quit.Elapsed.TotalSeconds:0.0} s");
+        Assert.Equal(6, s.GetInt("TotalCash"));
+        Assert.NotNull(s.SaveFailure);
 
-            Directory.Delete(path + ".tmp");
-            s.SetInt("Flag", 2);
-            Assert.True(s.Flush());
+        Directory.Delete(path + ".tmp");
+        s.SetInt("Flag", 2);
+        Assert.True(s.Flush());
 
-            Assert.Equal((6, 2), (SettingsFile.Read(path).Values["TotalCash"].Int, SettingsFile.Read(path).Values["Flag"].Int));
-            Assert.Null(s.SaveFailure);
-            Assert.Equal(1, Failures());
-            Assert.Contains($"settings: saved {path} again", t.Host.Log.Lines);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.Equal((6, 2), (SettingsFile.Read(path).Values["TotalCash"].Int, SettingsFile.Read(path).Values["Flag"].Int));
+        Assert.Null(s.SaveFailure);
+        Assert.Equal(1, Failures());
+        Assert.Contains($"settings: saved {path} again", t.Host.Log.Lines);
     }
 
     [SmallDiskFact]
