@@ -20,10 +20,15 @@ public sealed partial class AdmobAdManager
         if (IsFullScreenAdUnderWay) return;
         foreach (var flag in SettingsKeys.RewardIntents)
             if (flag != intent) ClearIntent(flag);
+        // The shop's arrows still work until the ad covers the screen: the unlock is for the vehicle asked for, not the one on show at the end.
+        askedVehicle = ShopOf(intent)?.IndexOnShow;
         Runtime.Settings.SetInt(intent, 1);
         Show_RewardedVideoAd_RewardedIntersitialAd();
         if (!IsFullScreenAdUnderWay) ResetPrefs();
     }
+
+    /// <summary>The vehicle on show in the shop whose unlock was last asked for, when it was asked.</summary>
+    private int? askedVehicle;
 
     /// <summary>Grants the first reward intent that is set, then clears all four intents.</summary>
     public void OnRewardComplete()
@@ -39,7 +44,7 @@ public sealed partial class AdmobAdManager
         ResetPrefs();
     }
 
-    private static bool TryGrant(string flag)
+    private bool TryGrant(string flag)
     {
         switch (flag)
         {
@@ -48,9 +53,9 @@ public sealed partial class AdmobAdManager
                 menu.SawAVideoOfEnvOk();
                 return true;
             case SettingsKeys.TractorUnlock:
-                return Unlock(Live(RewardTargets.VehicleSelection), SettingsKeys.Vehicle);
+                return Unlock(ShopOf(flag), SettingsKeys.Vehicle);
             case SettingsKeys.HarvesterUnlock:
-                return Unlock(Live(RewardTargets.HarvesterSelection), SettingsKeys.Harvester);
+                return Unlock(ShopOf(flag), SettingsKeys.Harvester);
             case SettingsKeys.ExtraCoins:
                 CoinBalance.Add(CoinBalance.ExtraCoinsReward);
                 Live(RewardTargets.MainMenu)?.ShowTotalCoins(CoinBalance.Current.ToString(CultureInfo.InvariantCulture));
@@ -60,13 +65,22 @@ public sealed partial class AdmobAdManager
         }
     }
 
-    private static bool Unlock(IShopRewardTarget? shop, Func<int, string> key)
+    private bool Unlock(IShopRewardTarget? shop, Func<int, string> key)
     {
         if (shop is null) return false;
+        if (askedVehicle is { } asked && asked != shop.IndexOnShow) shop.IndexOnShow = asked;
         Runtime.Settings.SetInt(key(shop.IndexOnShow), 1);
         shop.BuyFnWithAd();
         return true;
     }
+
+    /// <summary>The live shop an unlock intent pays into; null for the other intents.</summary>
+    private static IShopRewardTarget? ShopOf(string intent) => intent switch
+    {
+        SettingsKeys.TractorUnlock => Live(RewardTargets.VehicleSelection),
+        SettingsKeys.HarvesterUnlock => Live(RewardTargets.HarvesterSelection),
+        _ => null,
+    };
 
     /// <summary>A registered target whose object is still part of the running game.</summary>
     private static T? Live<T>(T? target) where T : class =>

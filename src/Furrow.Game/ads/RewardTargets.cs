@@ -12,8 +12,8 @@ public interface IMainMenuRewardTarget
 /// <summary>A vehicle shop as a completed reward reaches it.</summary>
 public interface IShopRewardTarget
 {
-    /// <summary>Index of the vehicle on show.</summary>
-    int IndexOnShow { get; }
+    /// <summary>Index of the vehicle on show; setting it brings that vehicle on show.</summary>
+    int IndexOnShow { get; set; }
     /// <summary>Completes the unlock of the vehicle on show.</summary>
     void BuyFnWithAd();
 }

@@ -29,8 +29,16 @@ public abstract class VehicleShop : Component, IShopRewardTarget
     /// <summary>Index of the vehicle on show.</summary>
     protected abstract int OnShow { get; set; }
 
-    /// <summary>The vehicle an unlock reward goes to.</summary>
-    public int IndexOnShow => OnShow;
+    /// <summary>The vehicle on show, which an unlock reward goes to; the reward puts the one asked for back on show.</summary>
+    public int IndexOnShow
+    {
+        get => OnShow;
+        set
+        {
+            OnShow = value;
+            Browsed();
+        }
+    }
     /// <summary>Writes the shared selection of this shop.</summary>
     protected abstract void Choose(int index);
     /// <summary>The ownership keys of this shop's vehicles.</summary>

@@ -1,5 +1,6 @@
 using Furrow.Engine;
 using Furrow.Game.Ads;
+using Furrow.Game.Frontend;
 using Furrow.Game.Scenes;
 using Furrow.Game.State;
 using Furrow.Tests.Frontend;
@@ -122,6 +123,29 @@ public class RewardRequestTest
         game.Host.RunFor(4.1);
         Assert.False(menu.Loading.ActiveSelf);
         Assert.True(menu.ModePnl.ActiveSelf);
+    }
+
+    public static TheoryData<string, string> Browses => Matrix([SettingsKeys.TractorUnlock, SettingsKeys.HarvesterUnlock], ["Right", "Left"]);
+
+    /// <summary>The shop's arrows still work in the half second before the ad covers the screen.</summary>
+    [Theory]
+    [MemberData(nameof(Browses))]
+    public void AnUnlockGoesToTheVehicleAskedForEvenWhenThePlayerBrowsesOnBeforeTheAdOpens(string intent, string arrow)
+    {
+        using var game = Menu();
+        VehicleShop shop = intent == SettingsKeys.TractorUnlock ? game.Tractors : game.Harvesters;
+        var owned = intent == SettingsKeys.TractorUnlock ? SettingsKeys.Vehicles : SettingsKeys.Harvesters;
+        Press(game, intent);
+        game.Host.RunFor(0.1);
+        if (arrow == "Right") shop.Right();
+        else shop.Left();
+        game.FinishRewardedAd();
+
+        Assert.Equal(intent, Paid(game));
+        Assert.Equal(0, game.Store.GetInt(owned.Key(2)));
+        Assert.Equal(1, shop.IndexOnShow);
+        Assert.Equal(1, intent == SettingsKeys.TractorUnlock ? VehicleSelectionN._index : HarvesterSelection.H_index);
+        Assert.True(shop.selectButton.ActiveSelf);
     }
 
     [Fact]
