@@ -41,6 +41,7 @@ public sealed partial class AdmobAdManager
             if (TryGrant(flag)) break;
             Runtime.Log.Info($"reward for \"{flag}\" passed over: its screen is not open");
         }
+        askedVehicle = null;
         ResetPrefs();
     }
 
@@ -65,12 +66,16 @@ public sealed partial class AdmobAdManager
         }
     }
 
+    /// <summary>
+    /// Owns the vehicle asked for. The shop, when still open, puts it on show and selects it; a
+    /// player who left the shop before the ad opened still gets the vehicle the ad was watched for.
+    /// </summary>
     private bool Unlock(IShopRewardTarget? shop, Func<int, string> key)
     {
-        if (shop is null) return false;
-        if (askedVehicle is { } asked && asked != shop.IndexOnShow) shop.IndexOnShow = asked;
-        Runtime.Settings.SetInt(key(shop.IndexOnShow), 1);
-        shop.BuyFnWithAd();
+        if ((askedVehicle ?? shop?.IndexOnShow) is not { } vehicle) return false;
+        if (shop is not null && shop.IndexOnShow != vehicle) shop.IndexOnShow = vehicle;
+        Runtime.Settings.SetInt(key(vehicle), 1);
+        shop?.BuyFnWithAd();
         return true;
     }
 

@@ -125,26 +125,31 @@ public class RewardRequestTest
         Assert.True(menu.ModePnl.ActiveSelf);
     }
 
-    public static TheoryData<string, string> Browses => Matrix([SettingsKeys.TractorUnlock, SettingsKeys.HarvesterUnlock], ["Right", "Left"]);
+    public static TheoryData<string, string> Browses => Matrix([SettingsKeys.TractorUnlock, SettingsKeys.HarvesterUnlock], ["Right", "Left", "Back"]);
 
-    /// <summary>The shop's arrows still work in the half second before the ad covers the screen.</summary>
+    /// <summary>The shop's arrows and its back button still work in the half second before the ad covers the screen.</summary>
     [Theory]
     [MemberData(nameof(Browses))]
-    public void AnUnlockGoesToTheVehicleAskedForEvenWhenThePlayerBrowsesOnBeforeTheAdOpens(string intent, string arrow)
+    public void AnUnlockGoesToTheVehicleAskedForWhateverThePlayerPressesBeforeTheAdOpens(string intent, string pressed)
     {
         using var game = Menu();
-        VehicleShop shop = intent == SettingsKeys.TractorUnlock ? game.Tractors : game.Harvesters;
-        var owned = intent == SettingsKeys.TractorUnlock ? SettingsKeys.Vehicles : SettingsKeys.Harvesters;
+        var tractors = intent == SettingsKeys.TractorUnlock;
+        VehicleShop shop = tractors ? game.Tractors : game.Harvesters;
         Press(game, intent);
         game.Host.RunFor(0.1);
-        if (arrow == "Right") shop.Right();
-        else shop.Left();
+        switch (pressed)
+        {
+            case "Right": shop.Right(); break;
+            case "Left": shop.Left(); break;
+            default: shop.Back(); break;
+        }
         game.FinishRewardedAd();
 
         Assert.Equal(intent, Paid(game));
-        Assert.Equal(0, game.Store.GetInt(owned.Key(2)));
+        Assert.Equal(0, game.Store.GetInt((tractors ? SettingsKeys.Vehicles : SettingsKeys.Harvesters).Key(2)));
+        if (pressed == "Back") return;
         Assert.Equal(1, shop.IndexOnShow);
-        Assert.Equal(1, intent == SettingsKeys.TractorUnlock ? VehicleSelectionN._index : HarvesterSelection.H_index);
+        Assert.Equal(1, tractors ? VehicleSelectionN._index : HarvesterSelection.H_index);
         Assert.True(shop.selectButton.ActiveSelf);
     }
 
