@@ -129,7 +129,7 @@ public class VehicleShopTest
 
     [Theory]
     [MemberData(nameof(Shops))]
-    public void AnUnlockRewardAfterBrowsingUnlocksTheVehicleOnShow(int subPanel)
+    public void AnUnlockRewardGoesToTheVehicleAskedForEvenAfterBrowsingOn(int subPanel)
     {
         using var game = Garage(subPanel);
         var shop = Shop(game, subPanel);
@@ -138,9 +138,10 @@ public class VehicleShopTest
         Assert.Equal(1, game.Store.GetInt(subPanel == 0 ? "TractorUnlock" : "HarvesterUnlock"));
         shop.Right();
         game.FinishRewardedAd();
-        Assert.Equal(0, game.Store.GetInt(Key(subPanel, 1)));
-        Assert.Equal(1, game.Store.GetInt(Key(subPanel, 2)));
-        Assert.Equal(2, Chosen(subPanel));
+        Assert.Equal(1, game.Store.GetInt(Key(subPanel, 1)));
+        Assert.Equal(0, game.Store.GetInt(Key(subPanel, 2)));
+        Assert.Equal(1, Chosen(subPanel));
+        Assert.Equal(1, shop.IndexOnShow);
         Assert.Equal("0", shop.price.Value);
         Assert.Equal(0, game.Store.GetInt("TotalCash"));
         Assert.Equal(0, game.Store.GetInt(subPanel == 0 ? "TractorUnlock" : "HarvesterUnlock"));
