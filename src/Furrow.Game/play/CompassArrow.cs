@@ -50,6 +50,7 @@ public sealed class CompassArrow : Component
             // In view: hover over the spot, pointing down at it.
             Heading = 180f;
             Place(at - new Vector2(0, 70));
+            Label(above: true);
         }
         else
         {
@@ -62,10 +63,14 @@ public sealed class CompassArrow : Component
             var half = new Vector2((right - left) / 2, (bottom - top) / 2);
             var reach = MathF.Min(MathF.Abs(dir.X) > 1e-4f ? half.X / MathF.Abs(dir.X) : float.MaxValue, MathF.Abs(dir.Y) > 1e-4f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue);
             Place(centre + dir * reach);
+            // Under the arrow, unless the arrow sits at the bottom edge.
+            Label(above: dir.Y > 0.7f);
         }
         Arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Heading * MathUtil.Deg2Rad);
         Distance.Value = string.Create(CultureInfo.InvariantCulture, $"{distance:0} m");
     }
+
+    private void Label(bool above) => Distance.RectTransform.AnchoredPosition = new Vector2(0, above ? -92 : 92);
 
     private void Place(Vector2 offset) => GetComponent<RectTransform>()!.AnchoredPosition = offset;
 

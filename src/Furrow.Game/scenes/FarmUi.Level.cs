@@ -31,11 +31,11 @@ public static partial class FarmUi
     {
         var name = KeyName(key);
         var side = height * 0.62f;
-        var cap = Panel("Key", button, Place.At(0, 0.5f, height * 0.2f, 0, MathF.Max(side, side * 0.42f * name.Length + side * 0.3f), side), Cream, side * 0.22f);
+        var cap = Panel("Key", button, Place.At(0, 0.5f, height * 0.18f, 0, MathF.Max(side, side * 0.3f * name.Length + side * 0.36f), side), Cream, side * 0.22f);
         cap.OutlineWidth = 3;
         cap.OutlineColor = Ink.WithAlpha(0.6f);
         cap.RaycastTarget = false;
-        Label(cap.GameObject, name, Place.Stretch(), side * (name.Length > 1 ? 0.5f : 0.7f), Ink, bold: true, name: "KeyName");
+        Label(cap.GameObject, name, Place.Stretch(), side * (name.Length > 1 ? 0.42f : 0.66f), Ink, bold: true, name: "KeyName");
         return cap;
     }
 
@@ -46,7 +46,7 @@ public static partial class FarmUi
         if (key == Key.None) return button;
         var badge = KeyBadge(button.GameObject, key, place.Size.Y);
         var label = button.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!;
-        var inset = badge.RectTransform.SizeDelta.X + place.Size.Y * 0.3f;
+        var inset = badge.RectTransform.SizeDelta.X + place.Size.Y * 0.22f;
         label.RectTransform.OffsetMin = new Vector2(inset, 0);
         button.GameObject.AddComponent<ButtonKey>().Key = key;
         return button;
@@ -110,7 +110,7 @@ public static partial class FarmUi
         var cover = Cover(name, parent);
         var card = Dialog("Card", cover, 1100, 560, title);
         Label(card, body, Place.Center(0, -40, 960, 200), 42, name: "Body");
-        const float width = 300, gap = 36;
+        const float width = 320, gap = 36;
         var left = -(buttons.Length * width + (buttons.Length - 1) * gap) / 2;
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -141,8 +141,8 @@ public static partial class FarmUi
             new PanelButton("Resume", Key.None, Meadow, resume), new PanelButton("Replay", Key.R, Wheat, replay), new PanelButton("Home", Key.H, Parchment, home));
         var card = panel.Transform.Find("Card")!.GameObject;
         var resumeButton = card.Transform.Find("Resume")!.GameObject;
-        KeyBadge(resumeButton, Key.Escape, 104);
-        resumeButton.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!.RectTransform.OffsetMin = new Vector2(120, 0);
+        var badge = KeyBadge(resumeButton, Key.Escape, 104);
+        resumeButton.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!.RectTransform.OffsetMin = new Vector2(badge.RectTransform.SizeDelta.X + 104 * 0.22f, 0);
         Label(card, "Sound", Place.Center(-330, -60, 200, 60), 40, bold: true, name: "SoundCaption");
         var sound = Slider("SoundSlider", card, Place.Center(90, -60, 560, 44), 1);
         return (panel, sound);
