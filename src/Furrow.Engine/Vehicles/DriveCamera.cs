@@ -84,7 +84,7 @@ public sealed class DriveCamera : Component
         var fovWanted = CabView ? MinFov : MinFov + (MaxFov - MinFov) * Math.Clamp(speed / FullFovSpeedKmh, 0f, 1f);
         var k = placed ? 1f - MathF.Exp(-Smoothness * dt) : 1f;
         FieldOfView += (fovWanted - FieldOfView) * (placed ? 1f - MathF.Exp(-2f * dt) : 1f);
-        if (GetComponent<Camera>() is { } lens) lens.FieldOfView = FieldOfView;
+        if (GetComponentInChildren<Camera>() is { } lens) lens.FieldOfView = FieldOfView;
 
         idle += dt;
         if (idle > RecentreDelay) orbit *= MathF.Exp(-2.5f * dt);

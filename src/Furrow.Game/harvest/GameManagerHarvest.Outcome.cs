@@ -2,6 +2,7 @@ using System.Collections;
 using Furrow.Engine;
 using Furrow.Game.Ads;
 using Furrow.Game.Frontend;
+using Furrow.Game.Play;
 using Furrow.Game.Scenes;
 using Furrow.Game.State;
 
@@ -86,6 +87,7 @@ public sealed partial class GameManagerHarvest
         yield return new WaitForSeconds(3f);
         VictoryPanel.SetActive(false);
         Panels[2].SetActive(true);
+        LevelOutcome.Current.Completed();
     }
 
     private IEnumerator FailDely()
@@ -98,6 +100,7 @@ public sealed partial class GameManagerHarvest
         CallAds.instance.ShowIntersitial();
         CallAds.instance.ShowRectangleAndAdaptiveTop();
         Panels[0].SetActive(true);
+        LevelOutcome.Current.Failed("the level was given up");
     }
 
     /// <summary>The first step shared by the three ways out: the loading screen and an interstitial, then 3 s.</summary>
