@@ -31,7 +31,7 @@ public sealed class Caltivator : Component
 
     protected override void Start()
     {
-        if (Instance is { IsDestroyed: false } other && other != this && other.GameObject.Scene is { IsActivated: true })
+        if (Instance is { IsDestroyed: false } other && other != this && other.GameObject.Scene == GameObject.Scene)
         {
             GameObject.Destroy(GameObject);
             return;

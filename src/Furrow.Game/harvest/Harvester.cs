@@ -45,7 +45,7 @@ public sealed class Harvester : Component, IHarvestVehicle
 
     protected override void Start()
     {
-        if (Instance is { IsDestroyed: false } other && other != this && other.GameObject.Scene is { IsActivated: true })
+        if (Instance is { IsDestroyed: false } other && other != this && other.GameObject.Scene == GameObject.Scene)
         {
             GameObject.Destroy(GameObject);
             return;

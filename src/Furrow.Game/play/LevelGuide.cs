@@ -105,7 +105,8 @@ public sealed class LevelGuide : Component
     {
         StepKind.Press => presses[step.Button!] >= PressesNeeded(),
         StepKind.Wait or StepKind.Work => Happened(step.Until!),
-        _ => Touches(step.Goal!),
+        // A moving step with a cue also ends at the cue: a trailing machine can meet its field before the vehicle reaches any spot.
+        _ => Touches(step.Goal!) || (step.Until is { } cue && Happened(cue)),
     };
 
     /// <summary>Press steps of the same button up to the current one: each wants one more press in all.</summary>

@@ -5,7 +5,7 @@ namespace Furrow.Game.Play;
 /// <summary>
 /// One step of a level: the line the player reads, what to do, where, and when it is over. Drive,
 /// pass and reverse steps end when the vehicle reaches <see cref="Goal"/>, press steps when
-/// <see cref="Button"/> has been pressed, wait and work steps at <see cref="Until"/>.
+/// <see cref="Button"/> has been pressed, wait and work steps at <see cref="Until"/> (which also ends a moving step early).
 /// </summary>
 public sealed record LevelStep(string Objective, StepKind Kind)
 {

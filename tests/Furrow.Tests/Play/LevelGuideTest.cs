@@ -81,6 +81,23 @@ public sealed class LevelGuideTest : IDisposable
     }
 
     [Fact]
+    public void A_drive_step_with_a_cue_ends_at_the_cue_before_its_goal_is_reached()
+    {
+        var plan = new LevelPlan(new Pose(0f, 0f),
+        [
+            LevelStep.Drive("Drive into the field", new Volume(null, 400f, 400f, 4f, 4f)) with { Until = StepCue.Shown("gate") },
+            LevelStep.Press("Start the machine", "Load"),
+        ])
+        { Buttons = [new SceneButton("Load", Key.L)] };
+        var (guide, gate, _) = Build(plan);
+        test.Host.StepFrames(3);
+        Assert.Equal(0, guide.StepIndex);
+        gate.SetActive(true);
+        test.Host.StepFrame();
+        Assert.Equal("Start the machine", guide.Objective);
+    }
+
+    [Fact]
     public void A_plan_naming_buttons_or_marks_the_scene_never_registered_stops_the_scene_at_once()
     {
         Build(Plan, register: false);

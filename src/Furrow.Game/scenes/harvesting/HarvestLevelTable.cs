@@ -99,7 +99,8 @@ public static class HarvestLevelTable
             LevelStep.Press($"Start {machine}", StartMachine),
             LevelStep.Wait($"{char.ToUpperInvariant(machine[4])}{machine[5..]} starts", StepCue.Free),
             LevelStep.Work($"{work}: drive up and down it", WestField, StepCue.Outcome),
-        ]) with { Checkpoints = [(-10, 8), (-24, 41)], WestField = looks };
+        ]) with
+        { Checkpoints = [(-10, 8), (-24, 41)], WestField = looks };
     }
 
     /// <summary>A spot 8 m inside a field's gate, where the field work starts.</summary>

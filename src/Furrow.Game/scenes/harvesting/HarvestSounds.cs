@@ -11,7 +11,7 @@ public static class HarvestSounds
     private static readonly Lazy<AudioClip> Pour = new(() => Make("Fuel pouring", 2f, t => Noise(t) * 0.25f * (0.8f + 0.2f * Sine(t, 6))));
     private static readonly Lazy<AudioClip> Flow = new(() => Make("Water", 3f, t => Noise(t) * 0.3f * (0.7f + 0.3f * Sine(t, 1f / 3f))));
     private static readonly Lazy<AudioClip>[] Work = Enumerable.Range(0, 5).Select(i => new Lazy<AudioClip>(() => Make($"Working {i}", 2f, t =>
-        0.35f * Sine(t, 42 + i * 6) + 0.2f * Sine(t, 84 + i * 12) + 0.12f * Noise(t) * (0.5f + 0.5f * Sine(t, 4 + i)))) ).ToArray();
+        0.35f * Sine(t, 42 + i * 6) + 0.2f * Sine(t, 84 + i * 12) + 0.12f * Noise(t) * (0.5f + 0.5f * Sine(t, 4 + i))))).ToArray();
 
     public static AudioClip EngineStart => Start.Value;
     public static AudioClip Pouring => Pour.Value;

@@ -72,30 +72,30 @@ public static class HarvestingArt
         foreach (var x in new[] { -1.35f, 1.35f }) frame.Box(new Vector3(x, 0, -0.45f), new Vector3(0.16f, 0.16f, 1.1f), paint);
         switch (kind)
         {
-        case MachineKind.SeedDriller:
-            frame.Box(new Vector3(0, 0.45f, -0.45f), new Vector3(2.6f, 0.7f, 0.9f), paint).Box(new Vector3(0, 0.82f, -0.45f), new Vector3(2.7f, 0.06f, 1.0f), Palette.Dark);
-            break;
-        case MachineKind.Fertilizer:
-            frame.Cone(new Vector3(0, 0.75f, -0.45f), 0.8f, 1.1f, paint, Turn(180), 10).Cylinder(new Vector3(0, 1.3f, -0.45f), 0.82f, 0.1f, Palette.Dark, null, 10);
-            break;
+            case MachineKind.SeedDriller:
+                frame.Box(new Vector3(0, 0.45f, -0.45f), new Vector3(2.6f, 0.7f, 0.9f), paint).Box(new Vector3(0, 0.82f, -0.45f), new Vector3(2.7f, 0.06f, 1.0f), Palette.Dark);
+                break;
+            case MachineKind.Fertilizer:
+                frame.Cone(new Vector3(0, 0.75f, -0.45f), 0.8f, 1.1f, paint, Turn(180), 10).Cylinder(new Vector3(0, 1.3f, -0.45f), 0.82f, 0.1f, Palette.Dark, null, 10);
+                break;
         }
         var tool = new MeshBuilder();
         switch (kind)
         {
-        case MachineKind.Cultivator:
-            for (var i = 0; i < 9; i++) tool.Box(new Vector3(-1.2f + i * 0.3f, 0.1f, 0), new Vector3(0.06f, 0.55f, 0.08f), Palette.Dark, Turn(20));
-            tool.Cylinder(Vector3.Zero, 0.05f, 2.6f, Palette.Metal, Turn(0, 90), 6);
-            break;
-        case MachineKind.FieldPlainer:
-            tool.Box(new Vector3(0, 0.05f, 0), new Vector3(2.9f, 0.35f, 0.12f), Palette.Metal, Turn(-15))
-                .Cylinder(new Vector3(0, -0.05f, -0.35f), 0.2f, 2.8f, Palette.Dark, Turn(0, 90), 10);
-            break;
-        case MachineKind.SeedDriller:
-            for (var i = 0; i < 10; i++) tool.Cylinder(new Vector3(-1.2f + i * 0.27f, 0.05f, 0), 0.16f, 0.04f, Palette.Metal, Turn(0, 90), 8);
-            break;
-        default:
-            tool.Cylinder(new Vector3(-0.5f, 0.3f, 0), 0.3f, 0.06f, Palette.Metal, null, 8).Cylinder(new Vector3(0.5f, 0.3f, 0), 0.3f, 0.06f, Palette.Metal, null, 8);
-            break;
+            case MachineKind.Cultivator:
+                for (var i = 0; i < 9; i++) tool.Box(new Vector3(-1.2f + i * 0.3f, 0.1f, 0), new Vector3(0.06f, 0.55f, 0.08f), Palette.Dark, Turn(20));
+                tool.Cylinder(Vector3.Zero, 0.05f, 2.6f, Palette.Metal, Turn(0, 90), 6);
+                break;
+            case MachineKind.FieldPlainer:
+                tool.Box(new Vector3(0, 0.05f, 0), new Vector3(2.9f, 0.35f, 0.12f), Palette.Metal, Turn(-15))
+                    .Cylinder(new Vector3(0, -0.05f, -0.35f), 0.2f, 2.8f, Palette.Dark, Turn(0, 90), 10);
+                break;
+            case MachineKind.SeedDriller:
+                for (var i = 0; i < 10; i++) tool.Cylinder(new Vector3(-1.2f + i * 0.27f, 0.05f, 0), 0.16f, 0.04f, Palette.Metal, Turn(0, 90), 8);
+                break;
+            default:
+                tool.Cylinder(new Vector3(-0.5f, 0.3f, 0), 0.3f, 0.06f, Palette.Metal, null, 8).Cylinder(new Vector3(0.5f, 0.3f, 0), 0.3f, 0.06f, Palette.Metal, null, 8);
+                break;
         }
         foreach (var x in new[] { -1.45f, 1.45f }) frame.Add(ArtMeshes.Wheel(0.3f, 0.18f), Matrix4x4.CreateTranslation(new Vector3(x, -0.4f, -0.45f)), Color.White);
         return (frame.Build(kind + " frame"), tool.Build(kind + " tool"));
@@ -138,38 +138,38 @@ public static class HarvestingArt
         var dark = Palette.SoilDark;
         switch (look)
         {
-        case FieldLook.Stubble:
-            b.Plane(new Vector3(0, 0.03f, 0), new Vector2(Cell, Cell), Color.Lerp(Palette.Hay, Palette.GrassDark, 0.45f));
-            for (var i = 0; i < 3; i++)
-                b.Box(new Vector3(-0.5f + i * 0.5f, 0.08f, 0), new Vector3(0.08f, 0.12f, Cell * 0.95f), Color.Lerp(Palette.Hay, Palette.Wheat, 0.5f));
-            break;
-        case FieldLook.Cultivated:
-            b.Plane(new Vector3(0, 0.02f, 0), new Vector2(Cell, Cell), dark);
-            for (var i = 0; i < 3; i++)
-                b.Box(new Vector3(-0.5f + i * 0.5f, 0.04f, 0), new Vector3(0.3f, 0.3f, Cell), soil, ArtMeshes.Turn(0, 0, 45));
-            break;
-        case FieldLook.Plained:
-            b.Plane(new Vector3(0, 0.06f, 0), new Vector2(Cell, Cell), Color.Lerp(soil, Palette.Road, 0.25f));
-            break;
-        case FieldLook.Seeded:
-            b.Plane(new Vector3(0, 0.06f, 0), new Vector2(Cell, Cell), Color.Lerp(soil, Palette.Road, 0.2f));
-            for (var i = 0; i < 3; i++)
-                b.Box(new Vector3(-0.5f + i * 0.5f, 0.07f, 0), new Vector3(0.1f, 0.04f, Cell), dark);
-            break;
-        case FieldLook.Sprouted:
-        case FieldLook.Fertilized:
-            b.Plane(new Vector3(0, 0.06f, 0), new Vector2(Cell, Cell), look == FieldLook.Fertilized ? Color.Lerp(dark, soil, 0.4f) : Color.Lerp(soil, Palette.Road, 0.2f));
-            for (var i = 0; i < 3; i++)
-                for (var k = 0; k < 3; k++)
-                    b.Cone(new Vector3(-0.5f + i * 0.5f, 0.2f, -0.5f + k * 0.5f), 0.12f, look == FieldLook.Fertilized ? 0.4f : 0.28f,
-                        look == FieldLook.Fertilized ? Palette.Leaves : Palette.Crop, null, 4);
-            if (look == FieldLook.Fertilized)
-                foreach (var (x, z) in new[] { (-0.25f, 0.3f), (0.3f, -0.2f), (0.1f, 0.55f), (-0.6f, -0.45f) })
-                    b.Box(new Vector3(x, 0.09f, z), new Vector3(0.06f, 0.06f, 0.06f), Palette.Trim);
-            break;
-        case FieldLook.Cut:
-            b.Plane(new Vector3(0, 0.03f, 0), new Vector2(Cell, Cell), Color.Lerp(Palette.Wheat, Palette.Soil, 0.45f));
-            break;
+            case FieldLook.Stubble:
+                b.Plane(new Vector3(0, 0.03f, 0), new Vector2(Cell, Cell), Color.Lerp(Palette.Hay, Palette.GrassDark, 0.45f));
+                for (var i = 0; i < 3; i++)
+                    b.Box(new Vector3(-0.5f + i * 0.5f, 0.08f, 0), new Vector3(0.08f, 0.12f, Cell * 0.95f), Color.Lerp(Palette.Hay, Palette.Wheat, 0.5f));
+                break;
+            case FieldLook.Cultivated:
+                b.Plane(new Vector3(0, 0.02f, 0), new Vector2(Cell, Cell), dark);
+                for (var i = 0; i < 3; i++)
+                    b.Box(new Vector3(-0.5f + i * 0.5f, 0.04f, 0), new Vector3(0.3f, 0.3f, Cell), soil, ArtMeshes.Turn(0, 0, 45));
+                break;
+            case FieldLook.Plained:
+                b.Plane(new Vector3(0, 0.06f, 0), new Vector2(Cell, Cell), Color.Lerp(soil, Palette.Road, 0.25f));
+                break;
+            case FieldLook.Seeded:
+                b.Plane(new Vector3(0, 0.06f, 0), new Vector2(Cell, Cell), Color.Lerp(soil, Palette.Road, 0.2f));
+                for (var i = 0; i < 3; i++)
+                    b.Box(new Vector3(-0.5f + i * 0.5f, 0.07f, 0), new Vector3(0.1f, 0.04f, Cell), dark);
+                break;
+            case FieldLook.Sprouted:
+            case FieldLook.Fertilized:
+                b.Plane(new Vector3(0, 0.06f, 0), new Vector2(Cell, Cell), look == FieldLook.Fertilized ? Color.Lerp(dark, soil, 0.4f) : Color.Lerp(soil, Palette.Road, 0.2f));
+                for (var i = 0; i < 3; i++)
+                    for (var k = 0; k < 3; k++)
+                        b.Cone(new Vector3(-0.5f + i * 0.5f, 0.2f, -0.5f + k * 0.5f), 0.12f, look == FieldLook.Fertilized ? 0.4f : 0.28f,
+                            look == FieldLook.Fertilized ? Palette.Leaves : Palette.Crop, null, 4);
+                if (look == FieldLook.Fertilized)
+                    foreach (var (x, z) in new[] { (-0.25f, 0.3f), (0.3f, -0.2f), (0.1f, 0.55f), (-0.6f, -0.45f) })
+                        b.Box(new Vector3(x, 0.09f, z), new Vector3(0.06f, 0.06f, 0.06f), Palette.Trim);
+                break;
+            case FieldLook.Cut:
+                b.Plane(new Vector3(0, 0.03f, 0), new Vector2(Cell, Cell), Color.Lerp(Palette.Wheat, Palette.Soil, 0.45f));
+                break;
         }
         return b.Build($"Field cell {look}");
     }

@@ -29,7 +29,7 @@ public sealed partial class HarvestingScene
         var shake = new AnimationClip("Shake", false,
             new TransformTrack("", TrackProperty.Position, (0f, Vector3.Zero), (0.1f, new Vector3(0.06f, 0.05f, 0)), (0.25f, new Vector3(-0.05f, -0.03f, 0)),
                 (0.45f, new Vector3(0.03f, 0.02f, 0)), (0.8f, Vector3.Zero)));
-        lens.AddComponent(new Animator { Controller = AnimatorController.Switch("Cam", "Cam", shake, AnimationClip.Still()) });
+        Animated(lens, AnimatorController.Switch("Cam", "Cam", shake, AnimationClip.Still()));
         gm.DriveCam = rig;
     }
 

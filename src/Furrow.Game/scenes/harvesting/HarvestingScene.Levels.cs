@@ -222,7 +222,7 @@ public sealed partial class HarvestingScene
         var o = new GameObject(name, parent);
         o.Transform.Position = path[0];
         MenuModels.Spawn("Body", o, MenuCharacters.Parts((hand + 3) % MenuCharacters.All.Length));
-        var animator = o.AddComponent(new Animator { Controller = WalkBob });
+        var animator = Animated(o, WalkBob);
         animator.SetBool("Walk", true);
         o.AddComponent(new WaypointMover { Points = [.. path], Speed = speed });
         return o;
@@ -241,9 +241,9 @@ public sealed partial class HarvestingScene
         var man = new GameObject("Lvl1FuelMan", gm.Lvl1OriginalFolder.Transform);
         man.Transform.Position = FuelPump.Position + new Vector3(-1.2f, 0, -1.2f);
         MenuModels.Spawn("Body", man, MenuCharacters.Parts(5));
-        man.AddComponent(new Animator { Controller = AnimatorController.Switch("Fuelman", "Fuelman",
+        Animated(man, AnimatorController.Switch("Fuelman", "Fuelman",
             new AnimationClip("Walk", true, new TransformTrack("Body", TrackProperty.Position, (0f, Vector3.Zero), (0.25f, new Vector3(0, 0.06f, 0)), (0.5f, Vector3.Zero))),
-            AnimationClip.Still("Stand")) });
+            AnimationClip.Still("Stand")));
         Disabled(man.AddComponent(new WaypointMover { Points = [man.Transform.Position, tank + Vector3.Transform(new Vector3(-0.6f, 0, 0), stop.Rotation)], Speed = 1.6f }));
         gm.Lvl1FuelMan = man;
         var fuel = Inactive(Group("Lvl1FuelAnimation", level));
@@ -328,7 +328,7 @@ public sealed partial class HarvestingScene
         var wheel = new GameObject("Wheel", things[4].Transform);
         wheel.Transform.LocalPosition = new Vector3(0.95f, 1.3f, -0.6f);
         MeshRenderer.Attach(wheel, HarvestingArt.PumpWheel);
-        Disabled(things[4].AddComponent(new Animator { Controller = AnimatorController.Single("Pump", AnimationClip.Rotate("Spin", "Wheel", Vector3.UnitX, 300f)) }));
+        Disabled(Animated(things[4], AnimatorController.Single("Pump", AnimationClip.Rotate("Spin", "Wheel", Vector3.UnitX, 300f))));
     }
 
     /// <summary>A surface sunk below the ground that rises to <paramref name="height"/> over <paramref name="seconds"/> once its animator runs.</summary>
@@ -339,7 +339,7 @@ public sealed partial class HarvestingScene
         var surface = new GameObject("Surface", o.Transform);
         surface.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
         MeshRenderer.Attach(surface, mesh).CastShadows = false;
-        Disabled(o.AddComponent(new Animator { Controller = AnimatorController.Single(name, AnimationClip.Slide("Rise", "Surface", Vector3.Zero, new Vector3(0, 0.4f + height, 0), seconds)) }));
+        Disabled(Animated(o, AnimatorController.Single(name, AnimationClip.Slide("Rise", "Surface", Vector3.Zero, new Vector3(0, 0.4f + height, 0), seconds))));
         return o;
     }
 

@@ -127,10 +127,11 @@ public sealed partial class HarvestingScene
             var reel = new GameObject("Reel", head.Transform);
             reel.Transform.LocalPosition = parts[9].Center;
             MenuModels.Spawn(look.Name + " reel", reel, [parts[9] with { Center = Vector3.Zero }]);
-            var headAnimator = Disabled(headMount.AddComponent(new Animator { Controller = FarmAnimations.HarvesterHead() }));
-            var bladeAnimator = Disabled(head.AddComponent(new Animator { Controller = FarmAnimations.HarvesterBlade() }));
+            var headAnimator = Disabled(Animated(headMount, FarmAnimations.HarvesterHead()));
+            var bladeAnimator = Disabled(Animated(head, FarmAnimations.HarvesterBlade()));
             var seat = new GameObject("PlayerCharacterSittingPositions", root.Transform);
             seat.Transform.LocalPosition = new Vector3(0, 2.5f * s, 1.75f * s);
+            new GameObject("WorkBar", root.Transform).Transform.LocalPosition = new Vector3(0, 0, 3.6f * s);
             var script = new Harvester
             {
                 Gm = gm,
@@ -173,7 +174,7 @@ public sealed partial class HarvestingScene
         var pipeBase = new GameObject("PipeBase", mount.Transform);
         var arm = new GameObject("PipeArm", pipeBase.Transform);
         MenuModels.Spawn("Pipe", arm, [new ModelPart(PartShape.Cylinder, new Vector3(0, 0, 1.8f * s), new Vector3(0.32f * s, 3.6f * s, 0.32f * s), colour, new Vector3(90, 0, 0))]);
-        return Disabled(mount.AddComponent(new Animator { Controller = FarmAnimations.HarvesterPipe() }));
+        return Disabled(Animated(mount, FarmAnimations.HarvesterPipe()));
     }
 
     // ---- drivers ----
@@ -190,7 +191,7 @@ public sealed partial class HarvestingScene
         cam.AddComponent(new Camera { Depth = SceneDepth, FieldOfView = 50f, FarClip = 160f });
         cam.AddComponent(new CameraAim { Target = seat });
         var closeIn = AnimationClip.Slide("CloseIn", "", Vector3.Zero, new Vector3(-2.2f, -0.8f, -2.6f), 6f);
-        Disabled(cam.AddComponent(new Animator { Controller = AnimatorController.Single("BoardingCam", closeIn) }));
+        Disabled(Animated(cam, AnimatorController.Single("BoardingCam", closeIn)));
         var path = new GameObject("WalkPath", folder.Transform);
         foreach (var p in new[] { from, (from + door) / 2 + new Vector3(0.6f, 0, 0), door })
             new GameObject("Point", path.Transform).Transform.LocalPosition = p;
@@ -201,7 +202,7 @@ public sealed partial class HarvestingScene
             walker.Transform.LocalPosition = from;
             walker.Transform.LocalRotation = MathUtil.LookRotation(door - from, Vector3.UnitY);
             MenuModels.Spawn("Body", walker, MenuCharacters.Parts(c));
-            walker.AddComponent(new Animator { Controller = WalkBob });
+            Animated(walker, WalkBob);
             Disabled(walker.AddComponent(new WaypointMover { Path = path.Transform, Speed = 1.3f }));
             walkers[c] = walker;
         }
@@ -232,7 +233,7 @@ public sealed partial class HarvestingScene
         cam.Transform.LocalPosition = new Vector3(0, size * 0.8f + 2f, size * 1.6f + 4f);
         cam.AddComponent(new Camera { Depth = FinaleDepth, FieldOfView = 50f, FarClip = 200f });
         cam.AddComponent(new CameraAim { Target = vehicle.Transform, Height = 1.2f });
-        ending.AddComponent(new Animator { Controller = AnimatorController.Single("Finale", AnimationClip.Rotate("Orbit", "Pivot", Vector3.UnitY, 14f)) });
+        Animated(ending, AnimatorController.Single("Finale", AnimationClip.Rotate("Orbit", "Pivot", Vector3.UnitY, 14f)));
         return ending;
     }
 
@@ -278,7 +279,7 @@ public sealed partial class HarvestingScene
         };
         script.Enabled = false;
         root.AddComponent(script);
-        Disabled(root.AddComponent(new Animator { Controller = FarmAnimations.FieldMachineWork() }));
+        Disabled(Animated(root, FarmAnimations.FieldMachineWork()));
         return Inactive(root);
     }
 
@@ -324,7 +325,7 @@ public sealed partial class HarvestingScene
         var art = ArtKit.Trolley(root);
         var open = AnimationClip.Swing("Tip", art.Tailgate!.GameObject.Name, Vector3.UnitX, 0f, -100f, 1.2f);
         var shut = AnimationClip.Swing("Shut", art.Tailgate.GameObject.Name, Vector3.UnitX, -100f, 0f, 1.2f);
-        root.AddComponent(new Animator { Controller = AnimatorController.Switch("Trolley", "Trolley", open, shut) });
+        Animated(root, AnimatorController.Switch("Trolley", "Trolley", open, shut));
         gm.Trolley = root;
         gm.TrolleyStartPos = PoseObject("TrolleyStartPos", TrolleyParking);
         gm.TrolleySeeds = Inactive(Load(root, "TrolleySeeds", HarvestingArt.SeedSacks));

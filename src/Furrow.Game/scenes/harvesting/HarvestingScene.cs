@@ -1,11 +1,13 @@
 using System.Numerics;
 using Furrow.Engine;
+using Furrow.Engine.Animation;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;
 using Furrow.Game.Harvest;
 using Furrow.Game.Play;
+using Furrow.Game.Scenes.Menu;
 
 namespace Furrow.Game.Scenes.Harvesting;
 
@@ -54,6 +56,7 @@ public sealed partial class HarvestingScene
         BuildTractors();
         BuildHarvesters();
         BuildLevels();
+        WireFieldWork();
         BuildGuide();
         new GameObject("GameManagerHarvest").AddComponent(gm);
         new GameObject("HarvestKeys").AddComponent(new HarvestKeys { Gm = gm });
@@ -69,6 +72,24 @@ public sealed partial class HarvestingScene
         new GameObject("Sky", template.Transform).AddComponent(new RenderEnvironment { FogStart = 45f, FogEnd = 108f });
         template.SetActive(false);
         return template;
+    }
+
+    /// <summary>The work field's cells turn under the level's machine, or the selected harvester's header, as the progress grows.</summary>
+    private void WireFieldWork()
+    {
+        if (WorkField.Grid is not { Enabled: true } grid) return;
+        grid.Progress = gm.ProgressBar;
+        // The controller has not read its level yet: the builder's own.
+        var worker = level switch
+        {
+            HarvestLevels.HarvesterLevel => gm.Harvesters[HarvesterSelection.H_index],
+            1 => gm.Caltivator,
+            2 => gm.FieldPlainer,
+            4 => gm.SeedDriller,
+            _ => gm.Fertilizer,
+        };
+        grid.Tool = worker.Transform.Find("WorkBar");
+        grid.ToolWidth = level == HarvestLevels.HarvesterLevel ? ShowroomHarvesters.All[HarvesterSelection.H_index].HeaderWidth * ShowroomHarvesters.All[HarvesterSelection.H_index].Scale : 3f;
     }
 
     /// <summary>The steps' guide: the objective line, the marker and the autopilot read it.</summary>
@@ -92,6 +113,14 @@ public sealed partial class HarvestingScene
         var o = new GameObject(name, parent);
         o.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         return o;
+    }
+
+    /// <summary>An animator with its controller, added to a built object (the controller finds its parts at once).</summary>
+    private static Animator Animated(GameObject o, AnimatorController controller)
+    {
+        var animator = o.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
     }
 
     private static GameObject Inactive(GameObject o)
