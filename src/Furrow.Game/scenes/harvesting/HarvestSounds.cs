@@ -1,11 +1,11 @@
 using Furrow.Engine.Audio;
+using static Furrow.Engine.Audio.Synth;
 
 namespace Furrow.Game.Scenes.Harvesting;
 
 /// <summary>The harvest levels' own sounds, synthesised on first use: the engine cranking, fuel running, machines at work, water.</summary>
 public static class HarvestSounds
 {
-    private const int Rate = ClipLibrary.SampleRate;
     private static readonly Lazy<AudioClip> Start = new(() => Make("Engine start", 1.2f, t =>
         (Sine(t, 18 + 30 * MathF.Min(1, t)) * 0.5f + Noise(t) * 0.15f) * MathF.Min(1, t * 8) * (t < 0.4f ? 0.6f + 0.4f * MathF.Sin(t * 60) : 1f)));
     private static readonly Lazy<AudioClip> Pour = new(() => Make("Fuel pouring", 2f, t => Noise(t) * 0.25f * (0.8f + 0.2f * Sine(t, 6))));
@@ -16,22 +16,6 @@ public static class HarvestSounds
     public static AudioClip EngineStart => Start.Value;
     public static AudioClip Pouring => Pour.Value;
     public static AudioClip Water => Flow.Value;
-    /// <summary>The work sound of machine <paramref name="kind"/> (0 to 3) or of the harvester (4); loops without a seam.</summary>
+    /// <summary>The work sound of machine <paramref name="kind"/> (0 to 3) or of the harvester (4); whole cycles, so it loops without a seam.</summary>
     public static AudioClip Working(int kind) => Work[kind].Value;
-
-    private static AudioClip Make(string name, float seconds, Func<float, float> wave)
-    {
-        var samples = new float[(int)(seconds * Rate)];
-        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(wave(i / (float)Rate), -1f, 1f);
-        return new AudioClip(name, Rate, samples);
-    }
-
-    private static float Sine(float t, float hz) => MathF.Sin(MathF.Tau * hz * t);
-
-    private static float Noise(float t)
-    {
-        var x = (uint)(t * Rate) * 2654435761u;
-        x ^= x >> 15;
-        return (x & 0xFFFF) / 32767.5f - 1f;
-    }
 }

@@ -4,6 +4,7 @@ using Furrow.Engine.Animation;
 using Furrow.Engine.Audio;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.Vehicles;
+using Furrow.Game.Audio;
 
 namespace Furrow.Game.Scenes.Harvesting;
 

@@ -10,6 +10,7 @@ using Furrow.Game.Harvest;
 using Furrow.Game.Play;
 using Furrow.Game.Scenes.Art;
 using Furrow.Game.Scenes.Menu;
+using Furrow.Game.Vehicles;
 using static Furrow.Game.Scenes.Harvesting.FarmMap;
 
 namespace Furrow.Game.Scenes.Harvesting;
