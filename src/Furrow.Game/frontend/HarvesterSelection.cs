@@ -17,6 +17,7 @@ public sealed class HarvesterSelection : VehicleShop
 
     protected override int OnShow { get => DumyHIndex; set => DumyHIndex = value; }
     protected override void Choose(int index) => H_index = index;
+    protected override int Chosen => H_index;
     protected override SettingFamily Owned => SettingsKeys.Harvesters;
     protected override string RewardFlag => SettingsKeys.HarvesterUnlock;
     protected override int LeftWrap => 2;

@@ -55,6 +55,7 @@ public sealed partial class MainMenu
         ModePnlAnimator.Transform.GetChild(0).GameObject.GetComponent<Button>()!.Interactable = true;
         Reveal(CargoModeImage);
         Reveal(HarvestModeImage);
+        TourNewBadge.SetActive(false);
     }
 
     private static void Reveal(Image image)

@@ -52,6 +52,10 @@ public sealed partial class MainMenu : Component, IMainMenuRewardTarget
     public Image HarvestModeImage = null!;
     public int GaragePanelsChng;
     public bool DisableVehicles;
+    /// <summary>Says so, with the address, when a link cannot be opened.</summary>
+    public Notice LinkNotice = null!;
+    /// <summary>The tour card's "new" mark, gone once the introduction has ended.</summary>
+    public GameObject TourNewBadge = null!;
 
     /// <summary>Memory above which the menu keeps every vehicle model and its extra scenery.</summary>
     public const int RichDeviceMemoryMb = 2050;
@@ -210,7 +214,13 @@ public sealed partial class MainMenu : Component, IMainMenuRewardTarget
     public void ExitYes() => Runtime.Host.Quit();
 
     /// <summary>Opens a web address in the system's browser; anything but http and https is refused.</summary>
-    public void Links(string Link) => WebLink.Open(Link);
+    public void Links(string Link)
+    {
+        if (!WebLink.Open(Link)) LinkNotice.Show(LinkNotOpened(Link));
+    }
+
+    /// <summary>The notice for a link no browser opened: the address, to type in by hand.</summary>
+    public static string LinkNotOpened(string address) => $"No browser could open the page. The address is {address}";
 
     public void ShowButtomLeftBanner() => CallAds.instance.showAdMobRectangleBannerBottomLeft();
 

@@ -18,6 +18,7 @@ public sealed class VehicleSelectionN : VehicleShop
 
     protected override int OnShow { get => DumyIndex; set => DumyIndex = value; }
     protected override void Choose(int index) => _index = index;
+    protected override int Chosen => _index;
     protected override SettingFamily Owned => SettingsKeys.Vehicles;
     protected override string RewardFlag => SettingsKeys.TractorUnlock;
     protected override int LeftWrap => 4;

@@ -41,6 +41,13 @@ public abstract class VehicleShop : Component, IShopRewardTarget
     }
     /// <summary>Writes the shared selection of this shop.</summary>
     protected abstract void Choose(int index);
+    /// <summary>The shared selection of this shop.</summary>
+    protected abstract int Chosen { get; }
+
+    /// <summary>The vehicle on show is owned.</summary>
+    public bool IsOnShowOwned => IsOwned(OnShow);
+    /// <summary>The vehicle on show is owned and is the one chosen to drive.</summary>
+    public bool IsOnShowSelected => IsOnShowOwned && Chosen == OnShow;
     /// <summary>The ownership keys of this shop's vehicles.</summary>
     protected abstract SettingFamily Owned { get; }
     /// <summary>The reward-intent flag written before asking for the unlock advertisement.</summary>

@@ -64,6 +64,12 @@ public sealed partial class MainMenuScene
         Label(priceTag, "PRICE", Place.At(0, 0.5f, 30, 0, 140, 80), 34, Cream, bold: true, TextAnchor.MiddleLeft);
         shop.price = Label(priceTag, "0", Place.At(1, 0.5f, -90, 0, 220, 80), 50, Wheat, bold: true, TextAnchor.MiddleRight);
         CoinIcon(priceTag, Place.At(1, 0.5f, -20, 0, 56, 56));
+        // Where the price stood, an owned vehicle says whether it is the one chosen to drive.
+        var statusTag = Panel("StatusTag", panel, Place.At(0.5f, 1, ShopRow, -190, 420, 96), MeadowDark, 48).GameObject;
+        statusTag.GetComponent<RectTransform>()!.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        statusTag.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(ShopRow, -190 - 48);
+        var status = Label(statusTag, ShopStatus.Owned, Place.Stretch(), 48, Cream, bold: true);
+        panel.AddComponent(new ShopStatus { Shop = shop, PriceTag = priceTag, StatusTag = statusTag, Status = status });
 
         var buy = Button(panel, "BUY", Place.At(0.5f, 1, ShopRow - 220, -70, 400, 110), Meadow, shop.Buy);
         shop.buyButton = buy.GameObject;

@@ -47,7 +47,7 @@ public sealed partial class MainMenuScene
         Button(tour, "FARM TOUR", Place.Stretch(), Sky, menu.ModeAnimationSelect, 50);
         Label(tour, "see harvest jobs in action", Place.At(0.5f, 1, 0, -8, 560, 40), 28, Cream);
         menu.ModePnlAnimator = tour;
-        AddModeAnimation(tour);
+        menu.TourNewBadge = AddModeAnimation(tour);
 
         var back = Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.MainMenuPnl), 40);
         Keys(panel, cargo.GetComponentInChildren<Button>(), () => back.Click());
@@ -56,7 +56,8 @@ public sealed partial class MainMenuScene
     /// <summary>A mode card; its child 0 is the button that opens the mode's level panel.</summary>
     private static GameObject ModeCard(GameObject parent, string name, float x, string title, string body, Engine.Graphics.Color colour, Action open)
     {
-        var card = Node(name, parent, Place.Center(x, 0, 720, 560));
+        // Low enough that the coin offer under the balance stays clear of the cards and their badges.
+        var card = Node(name, parent, Place.Center(x, 60, 720, 440));
         var button = Button(card, "", Place.Stretch(), Cream, open);
         button.GetComponent<Image>()!.CornerRadius = 40;
         button.GetComponent<Image>()!.OutlineWidth = 8;
@@ -88,25 +89,33 @@ public sealed partial class MainMenuScene
         Title(panel, title);
         var buttons = new List<GameObject>();
         Button? first = null;
+        Notice? locked = null;
         for (var level = 0; level < LevelsPerMode; level++)
         {
             var index = level;
             var place = Place.Center((level % 5 - 2) * 280 - 100, level < 5 ? -20 : 260, 230, 230);
             var b = Button(panel, "", place, colour, () => screen.Selectlevel(index));
             first ??= b;
+            var number = (level + 1).ToString(CultureInfo.InvariantCulture);
             // Completing level n opens the button of level n + 1: element n passes n + 1. The first stays open.
             if (level > 0)
             {
+                // A locked button keeps an opaque face, so the mark over it reads the same over any scenery.
                 b.Interactable = false;
-                var lockMark = Panel("Lock", b.GameObject, Place.Stretch(), Shade, 34);
-                lockMark.RaycastTarget = false;
-                Label(lockMark.GameObject, "LOCKED", Place.At(0.5f, 1, 0, -40, 220, 50), 32, Cream, bold: true);
+                b.Colors = b.Colors with { Disabled = LockedFace };
+                var lockMark = Button(b.GameObject, "", Place.Stretch(), Shade, () => locked!.Show(UnlockHint(index)));
+                lockMark.GameObject.Name = "Lock";
+                lockMark.GetComponent<Image>()!.CornerRadius = 34;
+                Label(lockMark.GameObject, number, LevelNumberPlace, 96, LockedDigits, bold: true);
+                Label(lockMark.GameObject, "LOCKED", Place.At(0.5f, 1, 0, -40, 220, 50), 32, LockedDigits, bold: true);
                 buttons.Add(b.GameObject);
+                lockMark.GameObject.AddComponent(new LockMark { Unlocked = Label(b.GameObject, number, LevelNumberPlace, 96, CaptionOn(colour), bold: true).GameObject });
             }
-            Label(b.GameObject, (level + 1).ToString(CultureInfo.InvariantCulture), Place.At(0.5f, 0.5f, 0, -20, 200, 120), 96,
-                CaptionOn(colour), bold: true);
+            else Label(b.GameObject, number, LevelNumberPlace, 96, CaptionOn(colour), bold: true);
         }
         screen.LevelButton = buttons.ToArray();
+        // Made after the buttons, so it shows above them.
+        locked = NoticeOn(panel, "LockedNotice", 60);
         var back = Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.ModePnl), 40);
         Keys(panel, first, () => back.Click());
         keepCover(LoadingCover($"{name}Loading"));
@@ -115,8 +124,17 @@ public sealed partial class MainMenuScene
         return panel;
     }
 
+    /// <summary>What a locked level's face is tinted by, and the colour of its number and "LOCKED" over the mark.</summary>
+    public static readonly Engine.Graphics.Color LockedFace = new(0.75f, 0.75f, 0.75f), LockedDigits = Cream;
+
+    private static readonly Place LevelNumberPlace = Place.At(0.5f, 0.5f, 0, -20, 200, 120);
+
+    /// <summary>What a click on locked level <paramref name="index"/> (0-based) says: the level before opens it.</summary>
+    public static string UnlockHint(int index) =>
+        string.Create(CultureInfo.InvariantCulture, $"Level {index + 1} is locked: finish level {index} to open it.");
+
     /// <summary>The tour card's call for attention: a "NEW" badge spins while the introduction plays (at rest it may stop at any turn).</summary>
-    private static void AddModeAnimation(GameObject card)
+    private static GameObject AddModeAnimation(GameObject card)
     {
         var badge = Panel("Spark", card, Place.At(1, 0, 0, 0, 110, 110), Wheat, 0);
         badge.RaycastTarget = false;
@@ -129,5 +147,6 @@ public sealed partial class MainMenuScene
         var animator = card.AddComponent<Animator>();
         animator.Enabled = false;
         animator.Controller = AnimatorController.Single("ModeIntro", spin);
+        return badge.GameObject;
     }
 }

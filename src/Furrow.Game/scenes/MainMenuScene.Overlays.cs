@@ -1,5 +1,6 @@
 using Furrow.Engine;
 using Furrow.Engine.UI;
+using Furrow.Game.Frontend;
 using Furrow.Game.Scenes.Menu;
 using static Furrow.Game.Scenes.Art.Palette;
 using static Furrow.Game.Scenes.FarmUi;
@@ -9,10 +10,19 @@ namespace Furrow.Game.Scenes;
 /// <summary>What shows above the panels: the coin offer, the introduction's bar and message, notices and loading covers.</summary>
 public sealed partial class MainMenuScene
 {
-    /// <summary>The extra-coins offer lies under the panels, so dialogs cover it; its corner is clear of every panel's controls.</summary>
+    public static readonly Place CoinOfferPlace = Place.At(1, 0, -50, 265, 300, 80);
+
+    /// <summary>A wide notice over <paramref name="parent"/>, <paramref name="above"/> reference pixels over the bottom edge, driven from the always-live canvas so it hides on time.</summary>
+    private Notice NoticeOn(GameObject parent, string name, float above)
+    {
+        var toast = Toast(parent, "", name);
+        Place.At(0.5f, 1, 0, -above, 1500, 110).Apply(toast.GetComponent<RectTransform>()!);
+        return canvas.AddComponent(new Notice { Panel = toast, Message = toast.GetComponentInChildren<Text>(includeInactive: true)! });
+    }
+    /// <summary>The extra-coins offer lies under the panels, so dialogs cover it; under the coin balance it is clear of every panel's controls.</summary>
     private void BuildCoinButton()
     {
-        var coins = Button(canvas, "+200 FREE", Place.At(1, 1, -50, -170, 300, 90), Wheat, menu.ExtraCoins, 40).GameObject;
+        var coins = Button(canvas, "+200 FREE", CoinOfferPlace, Wheat, menu.ExtraCoins, 40).GameObject;
         coins.Name = "CoinBton";
         menu.CoinBton = coins;
         coins.SetActive(false);
@@ -49,6 +59,7 @@ public sealed partial class MainMenuScene
         seen.SetActive(false);
 
         menu.NoNetPanel = Toast(canvas, "No internet connection - try again later");
+        menu.LinkNotice = NoticeOn(canvas, "LinkNotice", 170);
         menu.Loading = LoadingCover("Loading");
     }
 
