@@ -16,7 +16,7 @@ public static class GameScenes
         scenes.Register(First, SplashScenes.BuildFirst);
         scenes.Register(Splash1, SplashScenes.BuildSplash1);
         scenes.Register(MainMenu, MainMenuScene.Build);
-        scenes.Register(GamePlay, _ => { });
+        scenes.Register(GamePlay, Gameplay.GamePlayScene.Build);
         scenes.Register(HarvestingMode, Harvesting.HarvestingScene.Build);
         scenes.Register(ArtBoard.Name, ArtBoard.Build);
         scenes.Register(ProvingGround.Name, _ => ProvingGround.Build());

@@ -9,6 +9,7 @@ using Furrow.Engine.UI;
 using Furrow.Engine.Vehicles;
 using Furrow.Game.Ads;
 using Furrow.Game.Frontend;
+using Furrow.Game.Play;
 using Furrow.Game.Scenes;
 using Furrow.Game.State;
 
@@ -220,6 +221,7 @@ public sealed partial class GameManager : Component
         VectoryPanel.SetActive(false);
         Pannels[0].SetActive(true);
         Store.SetInt(SettingsKeys.Level(LevelSelection.LevelNo), 1);
+        LevelOutcome.Current.Completed();
     }
 
     public void Next() => StartCoroutine(nameof(N_Dly));

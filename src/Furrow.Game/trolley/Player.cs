@@ -4,6 +4,7 @@ using Furrow.Engine;
 using Furrow.Engine.Paths;
 using Furrow.Engine.Physics;
 using Furrow.Game.Frontend;
+using Furrow.Game.Play;
 
 namespace Furrow.Game.Trolley;
 
@@ -63,6 +64,8 @@ public sealed class Player : Component
                 GameObject.Destroy(volume);
                 break;
             case TriggerTags.Fail:
+                // The volume's name says what went wrong, for whoever watches the outcome.
+                LevelOutcome.Current.Failed(volume.Name);
                 Game.GameFail();
                 break;
             case TriggerTags.Finish:

@@ -1,0 +1,48 @@
+using Furrow.Game.Play;
+
+namespace Furrow.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The places of the trolley-mode farm that every level shares: where the tractor stands at the
+/// cattle ramp, the silo and the carrot field, and the landmarks the levels drive between.
+/// X runs east, Z north; the farmyard crossroads is the origin.
+/// </summary>
+public static class FarmSpots
+{
+    /// <summary>The tractor lined up at the cattle ramp, the trolley's back towards the paddock.</summary>
+    public static readonly Pose CattleRamp = new(-40, 6, 180);
+    /// <summary>The tractor at the silo's intake, the trolley's back over the pit.</summary>
+    public static readonly Pose SiloIntake = new(46, 34, 0);
+    /// <summary>The tractor at the carrot field's gate, the trolley's back towards the rows.</summary>
+    public static readonly Pose CarrotGate = new(18, 58, 270);
+    /// <summary>Where the carrot loading leaves the tractor: on the farm road, heading south.</summary>
+    public static readonly Pose CarrotExit = new(3, 48, 180);
+
+    public static readonly (float X, float Z) CattlePaddock = (-40, 25);
+    public static readonly (float X, float Z) CarrotField = (20, 72);
+    public static readonly (float X, float Z) GoatPen = (-44, -44);
+    public static readonly (float X, float Z) Market = (0, -92);
+    public static readonly (float X, float Z) HillMeadow = (-52, 70);
+    public static readonly (float X, float Z) WheatField = (104, 8);
+    public static readonly (float X, float Z) CowMeadow = (-40, -78);
+
+    /// <summary>The river runs north-south between these banks; the bridge carries the east road over it.</summary>
+    public const float RiverWest = 66, RiverEast = 76;
+    /// <summary>Where the bridge and the ford cross the river.</summary>
+    public const float BridgeZ = 0, FordZ = -50;
+
+    /// <summary>The farm's roads, each a straight stretch from one point to another.</summary>
+    public static readonly ((float X, float Z) From, (float X, float Z) To)[] Roads =
+    [
+        ((0, -100), (0, 80)),
+        ((-70, 0), (120, 0)),
+        ((0, 24), (46, 24)),
+        ((46, 24), (46, 34)),
+        ((0, 58), (20, 58)),
+        ((0, -44), (-30, -44)),
+        ((0, -50), (60, -50)),
+        ((0, 62), (-52, 62)),
+        ((0, -70), (-34, -70)),
+        ((84, 0), (96, 14)),
+    ];
+}
