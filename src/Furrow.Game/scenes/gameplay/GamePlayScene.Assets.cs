@@ -187,7 +187,7 @@ public sealed partial class GamePlayScene
         ArtKit.Harvester(harvester);
         harvester.AddComponent(new WaypointMover { Points = [new(fx - 10, 0, fz - 12), new(fx - 10, 0, fz + 14), new(fx - 4, 0, fz + 14), new(fx - 4, 0, fz - 12)], Speed = 2f, Loop = true, TurnSpeed = 60 });
         Waits(harvester, new Vector3(6, 4, 10));
-        harvester.AddComponent(new Animator { Controller = FarmAnimations.HarvesterBlade() });
+        harvester.AddComponent<Animator>().Controller = FarmAnimations.HarvesterBlade();
         assets[11] = Inactive(harvester);
     }
 

@@ -80,13 +80,16 @@ public sealed partial class GamePlayScene
         return goal;
     }
 
+    /// <summary>How much wider and longer a trigger is than its volume in the table, so that it fires by the time the guide counts the spot as reached.</summary>
+    private const float TriggerMargin = 0.8f;
+
     /// <summary>A trigger volume of the table, named after what it is for; an untagged one is a checkpoint.</summary>
     private static GameObject TriggerVolume(Volume v, Transform root, string name)
     {
         var o = new GameObject(name, root) { Tag = v.Tag ?? "Untagged" };
         o.Transform.SetPositionAndRotation(v.Center, v.Rotation);
         var box = o.AddComponent<BoxCollider>();
-        (box.Size, box.IsTrigger) = (v.Size, true);
+        (box.Size, box.IsTrigger) = (v.Size + new Vector3(TriggerMargin * 2, 0, TriggerMargin * 2), true);
         return o;
     }
 

@@ -20,7 +20,8 @@ public static class TrolleyLevels
     /// <summary>The deep water at the ford, past the mud: driving in fails the level (the river's banks keep tractors out elsewhere).</summary>
     private static readonly Volume[] River = [new("fail", 71, FarmSpots.FordZ, FarmSpots.RiverEast - FarmSpots.RiverWest, 6)];
 
-    private static Volume Joint(Pose hitch) => new("joint", hitch.X + hitch.Forward.X * 1.5f, hitch.Z + hitch.Forward.Z * 1.5f, 5, 4, hitch.Yaw);
+    /// <summary>The hitch volume: from where the tractor stands hitched to 5 m ahead, so backing up its rear meets it before the trolley.</summary>
+    private static Volume Joint(Pose hitch) => new("joint", hitch.X + hitch.Forward.X * 2.5f, hitch.Z + hitch.Forward.Z * 2.5f, 5, 5, hitch.Yaw);
 
     private static LevelStep Hitching(Pose hitch, string where) => Reverse($"Back up to the trolley {where} (hold S)", Joint(hitch));
 
@@ -65,7 +66,7 @@ public static class TrolleyLevels
         new("Wheat over the river", Plan(new Pose(36, -10, 90), new Pose(24, -10, 90), "by the shed",
             [
                 Pass("Cross the bridge and drive into the wheat field", new Volume(null, 92, 18, 8, 8, 45), (36, -6), (50, 0), (82, 0), (88, 10)),
-                Drive("Bring the wheat back over the bridge to the silo", SiloIntake, (98, 26), (90, 29), (84, 16), (80, 2), (62, 0), (50, 4), (46, 16)),
+                Drive("Bring the wheat back over the bridge to the silo", SiloIntake, (98, 26), (90, 29), (88, 16), (92, 6), (86, 1), (62, 0), (50, 4), (46, 16)),
                 Press("Unload the wheat (press E)", "Unload wheat"),
                 Wait("The wheat pours into the silo", StepCue.Outcome),
             ], Wheat)) { Pickup = "wheat" },
@@ -95,7 +96,7 @@ public static class TrolleyLevels
         new("Late harvest", Plan(new Pose(0, 30, 180), new Pose(0, 42, 180), "on the north road",
             [
                 Pass("Cross the bridge to the far end of the wheat field", new Volume(null, 100, 22, 8, 8, 45), (0, 6), (8, 0), (60, 0), (84, 2), (94, 14)),
-                Drive("Bring the wheat to the silo", SiloIntake, (104, 30), (96, 33), (86, 20), (80, 2), (62, 0), (50, 4), (46, 16)),
+                Drive("Bring the wheat to the silo", SiloIntake, (104, 30), (96, 33), (88, 22), (92, 6), (86, 1), (62, 0), (50, 4), (46, 16)),
                 Press("Unload the wheat (press E)", "Unload wheat"),
                 Wait("The wheat pours into the silo", StepCue.Outcome),
             ], Wheat, [new("SpeedDown", 71, 0, 4, 10, 90)])) { Pickup = "wheat" },
@@ -103,7 +104,7 @@ public static class TrolleyLevels
         new("Market day", Plan(new Pose(42, 24, 90), new Pose(30, 24, 90), "on the silo road",
             [
                 Pass("Fetch wheat from the field over the river", new Volume(null, 92, 18, 8, 8, 45), (44, 20), (50, 4), (62, 0), (82, 0), (88, 10)),
-                Drive("Take the wheat to the market", Market, (98, 26), (90, 29), (84, 16), (80, 2), (62, 0), (10, -2), (2, -20), (0, -60)),
+                Drive("Take the wheat to the market", Market, (98, 26), (90, 29), (88, 16), (92, 6), (86, 1), (62, 0), (10, -2), (2, -20), (0, -60)),
                 Wait("Sold at the market", StepCue.Outcome),
             ], extras: [new("SpeedDown", 0, -66, 8, 4, 180)])) { Pickup = "wheat" },
     ];
