@@ -113,7 +113,8 @@ public class GameHost : IDisposable
         Time.GameTime += scaled;
 
         Input.NewFrame();
-        foreach (var s in systems) s.BeginFrame();
+        // Index loops: a system may be made on first use by a component while the systems run (a trigger reaction in a physics step).
+        for (var i = 0; i < systems.Count; i++) systems[i].BeginFrame();
         RunStarts();
 
         fixedAccumulator += scaled;
@@ -127,7 +128,7 @@ public class GameHost : IDisposable
             Time.FixedStepCount++;
             Time.FixedTime += GameClock.FixedStep;
             Step(fixedSteppers, static c => c.FixedUpdate());
-            foreach (var s in systems) s.FixedStep(GameClock.FixedStep);
+            for (var i = 0; i < systems.Count; i++) systems[i].FixedStep(GameClock.FixedStep);
             RunStarts();
         }
         Time.InFixedStep = false;
@@ -138,7 +139,7 @@ public class GameHost : IDisposable
         Coroutines.StepAll();
         DelayedCalls.RunDue();
         Step(lateSteppers, static c => c.LateUpdate());
-        foreach (var s in systems) s.EndFrame();
+        for (var i = 0; i < systems.Count; i++) systems[i].EndFrame();
 
         Destroyer.Flush();
         Scenes.EndOfFrame();
@@ -167,12 +168,12 @@ public class GameHost : IDisposable
 
     internal void NotifySceneLoaded(Scene scene)
     {
-        foreach (var s in systems) s.SceneLoaded(scene);
+        for (var i = 0; i < systems.Count; i++) systems[i].SceneLoaded(scene);
     }
 
     internal void NotifySceneUnloaded(Scene scene)
     {
-        foreach (var s in systems) s.SceneUnloaded(scene);
+        for (var i = 0; i < systems.Count; i++) systems[i].SceneUnloaded(scene);
     }
 
     private void RunStarts()

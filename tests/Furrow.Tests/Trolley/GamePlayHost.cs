@@ -21,7 +21,8 @@ public sealed class GamePlayHost : IDisposable
         Ads = (LocalAdNetwork)GameBootstrap.Prepare(Host, new ServiceOptions { ManualLoads = true, Seed = 7 }).AdNetwork;
         Autoplay.Of(Host).Enabled = autoplay;
         GameBootstrap.Open(Host, GameScenes.GamePlay);
-        Host.StepFrame();
+        // Past the first physics step, which places the tractor at the level's start.
+        Host.StepFrames(3);
     }
 
     public HeadlessHost Host { get; }
@@ -31,6 +32,21 @@ public sealed class GamePlayHost : IDisposable
     public Furrow.Game.Trolley.Player Tractor => Find<Furrow.Game.Trolley.Player>();
     public LevelGuide Guide => LevelGuide.Find()!;
     public float TimeScale => Host.Time.TimeScale;
+
+    /// <summary>Sets the tractor (and the trolley in tow) down at a ground point, as if it had driven there; a few frames let the physics see it.</summary>
+    public void Put(System.Numerics.Vector3 at)
+    {
+        var tractor = Game.Player.Transform;
+        var shift = at with { Y = 0.05f } - tractor.Position;
+        tractor.Position += shift;
+        if (Game.Trolly.ActiveSelf) Game.Trolly.Transform.Position += shift;
+        Host.StepFrames(3);
+    }
+
+    /// <summary>Puts the tractor into the trigger volume named <paramref name="name"/> of the level in play (a step's volume is named after its objective).</summary>
+    public void PutInto(string name) =>
+        Put(Game.Level[LevelSelection.LevelNo].SelfAndDescendants()
+            .First(o => o.Name == name && o.GetComponent<Furrow.Engine.Physics.BoxCollider>() is { IsTrigger: true }).Transform.Position);
 
     public T Find<T>() where T : Component =>
         Host.Scenes.Active.AllObjects().Select(o => o.GetComponent<T>()).First(c => c is not null)!;

@@ -1,10 +1,14 @@
-using Furrow.Game.Play;
-using Furrow.Game.Scenes.Gameplay;
+using Furrow.Tests.Desktop;
 
 namespace Furrow.Tests.Trolley;
 
-public class TrolleyLevelsTest
+/// <summary>Every trolley level played by the autopilot in the real executable, headless, from a fresh data folder.</summary>
+public sealed class TrolleyLevelsTest : IDisposable
 {
+    private readonly string dir = Directory.CreateTempSubdirectory("furrow-trolley-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -16,13 +20,14 @@ public class TrolleyLevelsTest
     [InlineData(7)]
     [InlineData(8)]
     [InlineData(9)]
-    public void TheAutopilotCompletesTheLevelAndItsRewardIsPaidOnce(int level)
+    public void TheAutopilotCompletesTheLevelWhichIsStoredWithItsRewardPaidOnce(int level)
     {
-        using var game = new GamePlayHost(level, autoplay: true);
-        Assert.True(game.RunToOutcome(400), $"level {level} stuck at step {game.Guide.StepIndex + 1}: {game.Guide.Objective}");
-        Assert.Equal(OutcomeState.Completed, LevelOutcome.Of(game.Host).State);
-        Assert.Equal(600, game.Store.GetInt("TotalCash"));
-        Assert.Equal(1, game.Store.GetInt("Level" + level));
-        _ = TrolleyLevels.All[level];
+        var played = CommandLineProcess.Run("--headless", "--scene", "GamePlay", "--level", level.ToString(), "--autoplay", "--quit-after", "600", "--data-dir", dir);
+        Assert.True(played.Exit == 0, played.Err + played.Out.Split('\n').TakeLast(5).Aggregate("", (a, l) => a + "\n" + l));
+
+        var settings = CommandLineProcess.Run("--print-settings", "--data-dir", dir).Out.ReplaceLineEndings("\n").Split('\n');
+        Assert.Contains($"Level{level}=1", settings);
+        Assert.Contains("TotalCash=600", settings);
+        Assert.Single(settings, s => s.StartsWith("Level", StringComparison.Ordinal));
     }
 }

@@ -7,6 +7,7 @@ using Furrow.Engine.Rendering;
 using Furrow.Engine.Vehicles;
 using Furrow.Game.Play;
 using Furrow.Game.Scenes.Art;
+using Furrow.Game.Vehicles;
 
 namespace Furrow.Game.Scenes.Gameplay;
 

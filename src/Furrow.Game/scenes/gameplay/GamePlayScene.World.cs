@@ -3,6 +3,7 @@ using Furrow.Engine;
 using Furrow.Engine.Audio;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
+using Furrow.Game.Audio;
 using Furrow.Game.Scenes.Art;
 using Furrow.Game.Trolley;
 

@@ -1,12 +1,11 @@
 using Furrow.Engine.Audio;
+using static Furrow.Engine.Audio.Synth;
 
-namespace Furrow.Game.Scenes.Gameplay;
+namespace Furrow.Game.Audio;
 
 /// <summary>The farm's ambient sounds, synthesised on first use: a cow's low, a goat's bleat, a dog's bark, birdsong and the river.</summary>
 public static class FarmSounds
 {
-    private const int Rate = ClipLibrary.SampleRate;
-
     private static readonly Lazy<AudioClip> MooClip = new(() => Make("Moo", 1.4f, t =>
     {
         var pitch = 110 + 25 * MathF.Sin(MathF.Min(t, 1.2f) * 2.2f);
@@ -39,23 +38,6 @@ public static class FarmSounds
     public static AudioClip Birds => BirdsClip.Value;
     /// <summary>Rushing water that loops without a seam (a whole number of swells in its length).</summary>
     public static AudioClip River => RiverClip.Value;
-
-    private static AudioClip Make(string name, float seconds, Func<float, float> at)
-    {
-        var samples = new float[(int)(seconds * Rate)];
-        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(at(i / (float)Rate), -1f, 1f);
-        return new AudioClip(name, Rate, samples);
-    }
-
-    private static float Sine(float t, float hz) => MathF.Sin(t * hz * MathF.Tau);
-
-    /// <summary>Fixed noise from the sample time, so a clip is the same every run.</summary>
-    private static float Noise(float t)
-    {
-        var n = (uint)(t * Rate) * 2654435761u;
-        n ^= n >> 15;
-        return (n & 0xffff) / 32768f - 1f;
-    }
 
     private static float Envelope(float t, float attack, float length) => MathF.Min(1, t / attack) * MathF.Max(0, 1 - t / length);
 }
