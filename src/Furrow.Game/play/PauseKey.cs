@@ -16,7 +16,8 @@ public sealed class PauseKey : Component
 
     protected override void Update()
     {
-        if (!Runtime.Input.GetKeyDown(Key)) return;
+        // The pause panel's keys resume by themselves.
+        if (!Runtime.Input.GetKeyDown(Key) || Runtime.Host.Ui.Keys.Handled(Key)) return;
         if (Resume is { IsUsable: true } resume) resume.Click();
         else Pause?.Click();
     }

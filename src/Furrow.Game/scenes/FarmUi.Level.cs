@@ -103,41 +103,45 @@ public static partial class FarmUi
 
     /// <summary>
     /// An outcome panel over a cover: a dialog with <paramref name="title"/>, <paramref name="body"/> and a
-    /// row of keyed buttons; hidden until the mode shows it. The body label is named "Body".
+    /// row of keyed buttons; hidden until the mode shows it. The body label is named "Body". Enter presses
+    /// the first button (or the focused one), the arrows and Tab move the focus, Esc runs <paramref name="back"/>.
     /// </summary>
-    public static GameObject OutcomePanel(GameObject parent, string name, string title, string body, params PanelButton[] buttons)
+    public static GameObject OutcomePanel(GameObject parent, string name, string title, string body, Action? back, params PanelButton[] buttons)
     {
         var cover = Cover(name, parent);
         var card = Dialog("Card", cover, 1100, 560, title);
         Label(card, body, Place.Center(0, -40, 960, 200), 42, name: "Body");
         const float width = 320, gap = 36;
         var left = -(buttons.Length * width + (buttons.Length - 1) * gap) / 2;
+        Button? first = null;
         for (var i = 0; i < buttons.Length; i++)
         {
             var b = buttons[i];
-            KeyedButton(card, b.Caption, b.Key, Place.At(0.5f, 1, left + i * (width + gap) + width / 2, -70, width, 104), b.Colour, b.OnClick, 40)
-                .GameObject.Name = b.Caption;
+            var made = KeyedButton(card, b.Caption, b.Key, Place.At(0.5f, 1, left + i * (width + gap) + width / 2, -70, width, 104), b.Colour, b.OnClick, 40);
+            made.GameObject.Name = b.Caption;
+            first ??= made;
         }
+        Keys(cover, first, back);
         cover.SetActive(false);
         return cover;
     }
 
     /// <summary>The completion panel: next level (Enter), replay (R), home (H).</summary>
     public static GameObject CompletionPanel(GameObject parent, string title, string body, Action next, Action replay, Action home) =>
-        OutcomePanel(parent, "CompletionPanel", title, body,
+        OutcomePanel(parent, "CompletionPanel", title, body, null,
             new PanelButton("Next", Key.Enter, Meadow, next), new PanelButton("Replay", Key.R, Wheat, replay), new PanelButton("Home", Key.H, Parchment, home));
 
     /// <summary>The failure panel: try again (Enter), home (H).</summary>
     public static GameObject FailurePanel(GameObject parent, string title, string body, Action retry, Action home) =>
-        OutcomePanel(parent, "FailurePanel", title, body, new PanelButton("Retry", Key.Enter, Meadow, retry), new PanelButton("Home", Key.H, Parchment, home));
+        OutcomePanel(parent, "FailurePanel", title, body, null, new PanelButton("Retry", Key.Enter, Meadow, retry), new PanelButton("Home", Key.H, Parchment, home));
 
     /// <summary>
-    /// The pause panel: resume (Esc, pressed through <see cref="PauseKey"/>), replay (R), home (H) and a
+    /// The pause panel: resume (Esc or Enter), replay (R), home (H) and a
     /// sound slider below the message; returns the panel and the slider.
     /// </summary>
     public static (GameObject Panel, Slider Sound) PausePanel(GameObject parent, string title, Action resume, Action replay, Action home)
     {
-        var panel = OutcomePanel(parent, "PausePanel", title, "",
+        var panel = OutcomePanel(parent, "PausePanel", title, "", resume,
             new PanelButton("Resume", Key.None, Meadow, resume), new PanelButton("Replay", Key.R, Wheat, replay), new PanelButton("Home", Key.H, Parchment, home));
         var card = panel.Transform.Find("Card")!.GameObject;
         var resumeButton = card.Transform.Find("Resume")!.GameObject;

@@ -41,6 +41,14 @@ public sealed class ProvingGroundTourTest : IDisposable
         Assert.False(tour.Defeat.ActiveSelf);
         Assert.True(tour.FailurePanel.ActiveInHierarchy);
         Assert.False(tour.CompletionPanel.ActiveSelf);
+
+        // Enter retries, once: the panel's keys and the button's own key do not both press it.
+        var retries = 0;
+        tour.FailurePanel.Transform.Find("Card")!.Find("Retry")!.GameObject.GetComponent<Furrow.Engine.UI.Button>()!.OnClick.AddListener(() => retries++);
+        keys.Tap(Key.Enter);
+        host.StepFrames(2);
+        Assert.Equal(1, retries);
+        Assert.True(tour.Loading.ActiveSelf);
     }
 
     [Fact]
