@@ -64,7 +64,7 @@ public static partial class ArtBoard
         var dog = ArtKit.Dog(Vector3.Zero, 0);
         Walk(dog, x, [(-3, 6), (3, 6), (3, 3.5f), (-3, 3.5f)], 2.7f, null);
         dog.AddComponent<Animator>();
-        dog.AddComponent(new ArtBoardDemos.MoodCycler { Moods = LivestockAnimations.DogSets() });
+        dog.AddComponent(new ArtBoardMoodCycler { Moods = LivestockAnimations.DogSets() });
 
         Walk(ArtKit.FarmHand(0, Vector3.Zero), x, [(-8, 7), (8, 7)], 1.3f, LivestockAnimations.Person(), "Walk");
         Walk(ArtKit.FarmHand(2, Vector3.Zero), x, [(7, 8.2f), (-7, 8.2f)], 1.1f, LivestockAnimations.Person(), "Walk");
@@ -74,14 +74,14 @@ public static partial class ArtBoard
 
     private static void LoadsAndMarket(float x)
     {
-        var silo = ArtKit.Silo(new Vector3(x - 10, 0, Row - 7), 0);
+        var silo = ArtKit.Silo(new Vector3(x - 11, 0, Row - 11), 0);
         var intake = silo.Transform.Find("Intake")!.Position;
         // A wheat trolley backed onto the intake with its gate down, pouring.
         var trolley = new GameObject("Wheat trolley");
         trolley.Transform.Position = intake + new Vector3(-ArtMeshes.TailgateHinge.Z + 0.6f, 0, 0);
         trolley.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 90, 0));
         ArtKit.Trolley(trolley).Tailgate!.LocalRotation = MathUtil.FromEuler(new Vector3(-100, 0, 0));
-        trolley.AddComponent(new ArtBoardDemos.WheatPour { Load = ArtKit.WheatLoad(trolley.Transform) });
+        trolley.AddComponent(new ArtBoardWheatPour { Load = ArtKit.WheatLoad(trolley.Transform) });
         var tractor = new GameObject("Tractor");
         tractor.Transform.Position = trolley.Transform.Position + new Vector3(4.55f, 0, 0);
         tractor.Transform.Rotation = trolley.Transform.Rotation;
@@ -91,14 +91,14 @@ public static partial class ArtBoard
         carrots.Transform.Position = new Vector3(x - 1, 0, Row + 3);
         carrots.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, -125, 0));
         ArtKit.Trolley(carrots);
-        carrots.AddComponent(new ArtBoardDemos.FillCycler { Load = ArtKit.CarrotLoad(carrots.Transform, 0) });
+        carrots.AddComponent(new ArtBoardFillCycler { Load = ArtKit.CarrotLoad(carrots.Transform, 0) });
         foreach (var (dx, dz, yaw) in new[] { (2.2f, 5.5f, 15f), (2.9f, 4.7f, 50f) })
             ArtKit.Prop("Produce crate", ArtMeshes.CrateOfProduce, new Vector3(x + dx, 0, Row + dz), yaw);
         foreach (var (dx, dz, yaw) in new[] { (1.4f, 6.3f, 10f), (1.7f, 6.6f, 80f), (1.1f, 6.8f, 140f) })
             ArtKit.Prop("Carrot", ArtMeshes.LooseCarrot, new Vector3(x + dx, 0.06f, Row + dz), yaw);
 
-        ArtKit.Market(new Vector3(x + 6, 0, Row - 2), 0);
-        Stand(ArtKit.FarmHand(3, new Vector3(x + 6, 0, Row - 3.2f), 0), LivestockAnimations.Person());
+        ArtKit.Market(new Vector3(x + 9, 0, Row - 1), 0);
+        Stand(ArtKit.FarmHand(3, new Vector3(x + 9, 0, Row - 2.2f), 0), LivestockAnimations.Person());
         Stand(ArtKit.FarmHand(1, new Vector3(x + 3, 0, Row + 2), 150), LivestockAnimations.Person());
     }
 
@@ -129,7 +129,7 @@ public static partial class ArtBoard
             goat.AddComponent<Animator>().Controller = LivestockAnimations.Animal();
         }
 
-        ArtKit.GuideArrows(new Vector3(x, 0, Row + 11), 180).AddComponent<ArtBoardDemos.Blinker>();
+        ArtKit.GuideArrows(new Vector3(x, 0, Row + 7.5f), 180).AddComponent<ArtBoardBlinker>();
         ArtKit.CheckpointRing(new Vector3(x, 0, river - 15), 0);
     }
 
@@ -154,7 +154,7 @@ public static partial class ArtBoard
             build(machine);
             machine.AddComponent<Animator>().Controller = FarmAnimations.FieldMachineWork();
             Dust(machine.Transform.Find("Dust")!);
-            for (var k = 0; k < 6; k++)
+            for (var k = 0; k < 5; k++)
             {
                 var z = Row - 10 + (k + 0.5f) * cell.Y;
                 ArtKit.FieldCell(new Vector3(x + dx, 0, z), cell, z > Row + 0.5f ? after : before);
@@ -163,7 +163,7 @@ public static partial class ArtBoard
         // Every look side by side in front: the season from left to right as the camera sees it.
         var looks = Enum.GetValues<FieldLook>();
         for (var i = 0; i < looks.Length; i++)
-            ArtKit.FieldCell(new Vector3(x + 9.8f - i * 2.8f, 0, Row + 6), new Vector2(2.6f, 2.6f), looks[i]);
+            ArtKit.FieldCell(new Vector3(x + 9.8f - i * 2.8f, 0, Row + 6.5f), new Vector2(2.6f, 2.6f), looks[i]);
     }
 
     private static void Harvest(float x)
@@ -184,7 +184,7 @@ public static partial class ArtBoard
         harvester.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 180, 0));
         ArtKit.Harvester(harvester);
         ArtKit.SeatedDriver(7, harvester.Transform, ArtMeshes.HarvesterSeat);
-        harvester.AddComponent(new ArtBoardDemos.CutSpray { Pieces = ArtMeshes.CropCutPieces, Mouth = new Vector3(0, 1.2f, 3.6f) });
+        harvester.AddComponent(new ArtBoardCutSpray { Pieces = ArtMeshes.CropCutPieces, Mouth = new Vector3(0, 1.2f, 3.6f) });
         var trolley = new GameObject("Grain trolley");
         trolley.Transform.Position = new Vector3(x + 5, 0, harvested + 3);
         trolley.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 180, 0));
@@ -222,7 +222,7 @@ public static partial class ArtBoard
         var gate = ArtKit.FarmGate(new Vector3(x + 4, 0, Row + 1), 0);
         var swing = gate.AddComponent<Animator>();
         swing.Controller = FarmAnimations.FarmGate();
-        gate.AddComponent(new ArtBoardDemos.Toggler { Animator = swing, Parameter = "Gate", Seconds = 3f });
+        gate.AddComponent(new ArtBoardToggler { Animator = swing, Parameter = "Gate", Seconds = 3f });
         ArtKit.Fence(new Vector3(x + 9.2f, 0, Row + 1), new Vector3(x + 15, 0, Row + 1));
         ArtKit.Fence(new Vector3(x - 4, 0, Row + 1), new Vector3(x + 3.8f, 0, Row + 1));
 

@@ -13,6 +13,7 @@ namespace Furrow.Game.Scenes;
 public sealed class ArtBoardTour : Component
 {
     private Text? caption;
+    private GameObject? captionPanel;
     private float shownFor;
 
     public IReadOnlyList<ArtBoard.View> Stations { get; init; } = [];
@@ -35,7 +36,7 @@ public sealed class ArtBoardTour : Component
         if (caption is not null)
         {
             caption.Value = $"{Current + 1}/{Stations.Count}  {view.Name}    \u2190 \u2192 browse";
-            caption.GameObject.SetActive(Current != 0);
+            captionPanel!.SetActive(Current != 0);
         }
         shownFor = 0;
     }
@@ -43,7 +44,8 @@ public sealed class ArtBoardTour : Component
     protected override void Start()
     {
         var canvas = new GameObject("Art Board caption").AddComponent<Canvas>();
-        var panel = FarmUi.Panel("Caption", canvas.GameObject, Place.TopLeft(40, 36, 1300, 84), Palette.Cream.WithAlpha(0.92f));
+        var panel = FarmUi.Panel("View caption", canvas.GameObject, Place.TopLeft(40, 36, 1300, 84), Palette.Cream.WithAlpha(0.92f));
+        captionPanel = panel.GameObject;
         caption = FarmUi.Label(panel.GameObject, "", Place.TopLeft(28, 0, 1260, 84), size: 36f, bold: true, align: TextAnchor.MiddleLeft, name: "Text");
         Show(0);
     }

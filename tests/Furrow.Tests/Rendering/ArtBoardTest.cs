@@ -46,12 +46,16 @@ public class ArtBoardTest
         var keys = (ScriptedInput)t.Host.Input;
         var tour = GameObject.Find("Main Camera")!.GetComponent<ArtBoardTour>()!;
         var showcase = GameObject.Find("UI Showcase")!;
+        // Only what is shown can be found: the caption is hidden on the yard view.
+        Assert.Null(GameObject.Find("View caption"));
 
         (int View, bool Widgets) After(Key key)
         {
             keys.Tap(key);
             t.Host.StepFrames(2);
             Assert.Equal(ArtBoard.Views[tour.Current].Eye, tour.Transform.Position);
+            // The caption names the other views and keeps off the yard's widgets.
+            Assert.Equal(tour.Current != 0, GameObject.Find("View caption") is not null);
             return (tour.Current, showcase.ActiveSelf);
         }
 

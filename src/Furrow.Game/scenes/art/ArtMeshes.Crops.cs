@@ -48,7 +48,7 @@ public static partial class ArtMeshes
 
     private static Color Base(FieldLook look) => look switch
     {
-        FieldLook.Wild => Color.Lerp(Palette.GrassDark, Palette.Soil, 0.45f),
+        FieldLook.Wild => Color.Lerp(Palette.GrassDark, Palette.Soil, 0.3f),
         FieldLook.Cultivated => Palette.SoilDark,
         FieldLook.Watered => Palette.SoilWet,
         FieldLook.Cut => Color.Lerp(Palette.Soil, Palette.Wheat, 0.25f),
@@ -76,11 +76,14 @@ public static partial class ArtMeshes
                 for (var k = 0; k < 2; k++)
                 {
                     var z = ((index * 7 + k * 13) % 10 / 10f - 0.45f) * length;
-                    b.Cone(new Vector3(x + (k - 0.5f) * pitch * 0.4f, 0.1f, z), 0.12f, 0.18f, k == 0 ? Palette.GrassDark : Palette.Hay, Turn(0, index * 40, 0), 3);
+                    {
+                        var foot = new Vector3(x + (k - 0.5f) * pitch * 0.4f, 0.02f, z);
+                        Spike(b, foot, foot + new Vector3(0, 0.18f, 0), 0.12f, k == 0 ? Palette.GrassDark : Palette.Hay, index);
+                    }
                 }
                 break;
             case FieldLook.Cultivated:
-                b.Box(new Vector3(x, 0.03f, 0), new Vector3(pitch * 0.45f, pitch * 0.45f, length), Palette.Soil, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4));
+                b.Box(new Vector3(x, 0f, 0), new Vector3(pitch * 0.36f, pitch * 0.36f, length), Palette.Soil, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4));
                 break;
             case FieldLook.Plained:
                 b.Plane(new Vector3(x, 0.025f, 0), new Vector2(pitch * 0.5f, length), Palette.SoilLight);
@@ -88,7 +91,10 @@ public static partial class ArtMeshes
             case FieldLook.Cut:
                 b.Box(new Vector3(x, 0.04f, 0), new Vector3(0.05f, 0.05f, length * 0.96f), Palette.Straw);
                 for (var k = 0; k < spots; k++)
-                    b.Cone(new Vector3(x, 0.09f, -length / 2 + (k + 0.5f) * length / spots), 0.05f, 0.14f, Palette.Wheat, null, 3);
+                {
+                    var foot = new Vector3(x, 0.02f, -length / 2 + (k + 0.5f) * length / spots);
+                    Spike(b, foot, foot + new Vector3(0, 0.14f, 0), 0.05f, Palette.Wheat, k);
+                }
                 break;
         }
         if (look is FieldLook.Seeded || shoots)
@@ -98,40 +104,75 @@ public static partial class ArtMeshes
                 b.Box(new Vector3(x, 0.035f, -length / 2 + (k + 0.5f) * length / spots), new Vector3(0.05f, 0.02f, 0.05f), Palette.Seed);
         if (shoots)
             for (var k = 0; k < spots; k++)
-                b.Cone(new Vector3(x, 0.1f, -length / 2 + (k + 0.5f) * length / spots), 0.07f, 0.17f, k % 2 == 0 ? Palette.Crop : Palette.LeavesLight, Turn(0, k * 50, 0), 3);
+            {
+                var foot = new Vector3(x, 0.02f, -length / 2 + (k + 0.5f) * length / spots);
+                Spike(b, foot, foot + new Vector3(0, 0.18f, 0), 0.07f, k % 2 == 0 ? Palette.Crop : Palette.LeavesLight, k * 0.9f);
+            }
         if (look is FieldLook.Fertilized)
             for (var k = 0; k < spots; k++)
                 b.Box(new Vector3(x + pitch * 0.3f, 0.03f, -length / 2 + (k + 0.25f) * length / spots), new Vector3(0.05f, 0.02f, 0.05f), Palette.FertilizerGranules);
         if (look is FieldLook.Watered && index % 2 == 0)
-            b.Plane(new Vector3(x + pitch * 0.35f, 0.026f, length * 0.2f), new Vector2(pitch * 0.3f, length * 0.3f), Palette.Puddle);
+            b.Plane(new Vector3(x + pitch * 0.35f, 0.026f, length * 0.2f), new Vector2(pitch * 0.22f, length * 0.22f), Color.Lerp(Palette.SoilWet, Palette.Water, 0.3f));
     }
 
     private static Mesh BuildCropPlant()
     {
         var b = new MeshBuilder();
-        // Five stalks leaning a little out from the middle, each with its ear.
-        for (var i = 0; i < 5; i++)
+        // Four stalks leaning a little out from the middle, each with its ear: open spikes, no hidden caps.
+        for (var i = 0; i < 4; i++)
         {
-            var a = i * MathF.Tau / 5 + 0.3f;
-            var foot = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * (i == 0 ? 0.02f : 0.14f);
-            var lean = Turn(MathF.Sin(a) * 8, 0, -MathF.Cos(a) * 8);
-            var height = 0.7f + (i % 3) * 0.08f;
-            var up = Vector3.Transform(Vector3.UnitY, lean);
-            b.Cone(foot + up * (height / 2), 0.05f, height, Palette.Stalk, lean, 3);
-            b.Cone(foot + up * (height + 0.1f), 0.08f, 0.36f, Palette.WheatEars, lean, 4);
+            var a = i * MathF.Tau / 4 + 0.4f;
+            var outward = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            var foot = outward * (0.06f + 0.05f * (i % 2));
+            var height = 0.72f + (i % 3) * 0.08f;
+            var top = foot + outward * 0.12f + new Vector3(0, height, 0);
+            Spike(b, foot, top, 0.05f, Palette.Stalk, a);
+            var along = Vector3.Normalize(top - foot);
+            // The ear's underside is never seen from where a player stands, so it stays open.
+            Spike(b, top - along * 0.06f, top + along * 0.34f, 0.08f, Palette.WheatEars, a + 0.5f);
         }
-        return b.Build("Crop plant", Far(f => f.Cone(new Vector3(0, 0.45f, 0), 0.22f, 0.95f, Palette.Wheat, null, 3)));
+        return b.Build("Crop plant", Far(f => Spike(f, Vector3.Zero, new Vector3(0, 1f, 0), 0.24f, Palette.Wheat, 0)));
     }
 
     private static MeshBuilder Stubble(MeshBuilder b, float spread, int seed)
     {
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 4; i++)
         {
-            var a = i * MathF.Tau / 5 + seed;
-            b.Cone(new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * spread * 0.25f + new Vector3(0, 0.07f, 0), 0.04f, 0.14f, Palette.Wheat, null, 3);
+            var a = i * MathF.Tau / 4 + seed + 0.4f;
+            var foot = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * spread * 0.2f;
+            Spike(b, foot, foot + new Vector3(0, 0.15f, 0), 0.045f, Palette.Wheat, a);
         }
-        b.Box(new Vector3(0.05f, 0.02f, 0), new Vector3(0.05f, 0.03f, spread * 0.8f), Palette.Straw, Turn(0, 30, 0));
+        Spike(b, new Vector3(-0.18f, 0.02f, -0.1f), new Vector3(0.22f, 0.03f, 0.12f), 0.03f, Palette.Straw, 0);
         return b;
+    }
+
+    /// <summary>A three-sided spike from a base around <paramref name="foot"/> to <paramref name="tip"/>, sides only.</summary>
+    private static MeshBuilder Spike(MeshBuilder b, Vector3 foot, Vector3 tip, float radius, Color colour, float turn)
+    {
+        var corners = Around(foot, tip - foot, radius, turn);
+        for (var i = 0; i < 3; i++) Outward(b, corners[i], corners[(i + 1) % 3], tip, foot, colour);
+        return b;
+    }
+
+    /// <summary>Three points round <paramref name="centre"/> across <paramref name="axis"/>.</summary>
+    private static Vector3[] Around(Vector3 centre, Vector3 axis, float radius, float turn)
+    {
+        var up = Vector3.Normalize(axis);
+        var side = Vector3.Normalize(Vector3.Cross(up, MathF.Abs(up.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
+        var other = Vector3.Cross(up, side);
+        return Enumerable.Range(0, 3).Select(i =>
+        {
+            var a = turn + i * MathF.Tau / 3;
+            return centre + (side * MathF.Cos(a) + other * MathF.Sin(a)) * radius;
+        }).ToArray();
+    }
+
+    /// <summary>A triangle wound to face away from <paramref name="inside"/>.</summary>
+    private static void Outward(MeshBuilder b, Vector3 p, Vector3 q, Vector3 r, Vector3 inside, Color colour)
+    {
+        var normal = Vector3.Cross(q - p, r - p);
+        if (Vector3.Dot(normal, (p + q + r) / 3 - inside) >= 0) b.AddTriangle(p, q, r, colour);
+        else b.AddTriangle(p, r, q, colour);
     }
 
     private static Mesh[] BuildCutPieces() =>

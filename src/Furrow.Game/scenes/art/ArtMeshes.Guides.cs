@@ -24,8 +24,8 @@ public static partial class ArtMeshes
         var b = new MeshBuilder();
         foreach (var side in new[] { -1f, 1f })
         {
-            b.Box(new Vector3(side * 0.4f, 0.06f, -0.05f), new Vector3(0.34f, 0.06f, 1.15f), Palette.GuideEdge, Turn(0, side * 45, 0));
-            b.Box(new Vector3(side * 0.4f, 0.08f, -0.05f), new Vector3(0.22f, 0.06f, 1.05f), Palette.Guide, Turn(0, side * 45, 0));
+            b.Box(new Vector3(side * 0.4f, 0.06f, -0.05f), new Vector3(0.34f, 0.06f, 1.15f), Palette.GuideEdge, Turn(0, -side * 45, 0));
+            b.Box(new Vector3(side * 0.4f, 0.08f, -0.05f), new Vector3(0.22f, 0.06f, 1.05f), Palette.Guide, Turn(0, -side * 45, 0));
         }
         return b.Build("Guide chevron");
     }

@@ -126,7 +126,7 @@ public static partial class ArtMeshes
         return profile[^1].Height;
     }
 
-    /// <summary>A mud patch of about <paramref name="size"/> metres: overlapping blobs, puddles and tyre ruts, flat on the ground.</summary>
+    /// <summary>A mud patch of about <paramref name="size"/> metres: overlapping blobs and puddles, flat on the ground.</summary>
     public static Mesh Mud(Vector2 size, int seed = 0)
     {
         var b = new MeshBuilder();
@@ -142,8 +142,6 @@ public static partial class ArtMeshes
             b.Add(disc, new Vector3(u, 0.02f + i * 0.002f, v), new Vector3(size.X * spread, 0.02f, size.Y * spread), i % 4 == 3 ? Palette.MudWet : Palette.Mud, Turn(0, h % 180, 0));
         }
         var top = 0.03f + blobs * 0.002f;
-        foreach (var x in new[] { -0.9f, 0.9f })
-            b.Box(new Vector3(x, top, 0), new Vector3(0.45f, 0.012f, size.Y * 0.8f), Palette.MudWet);
         foreach (var (u, v) in new[] { (0.2f, 0.15f), (-0.25f, -0.2f) })
             b.Add(disc, new Vector3(u * size.X, top + 0.004f, v * size.Y), new Vector3(size.X * 0.16f, 0.01f, size.Y * 0.12f), Palette.Puddle);
         return b.Build("Mud");

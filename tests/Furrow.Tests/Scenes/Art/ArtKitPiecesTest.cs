@@ -98,4 +98,12 @@ public class ArtKitPiecesTest
         Assert.Equal(("Dog Run", "Dog Walk"), (sets[LivestockAnimations.DogRun].Name, sets[LivestockAnimations.DogWalk].Name));
         Assert.Equal(sets.Length, sets.Select(s => s.Name).Distinct().Count());
     }
+
+    [Fact]
+    public void AGuideChevronPointsTheWayItFaces()
+    {
+        var v = ArtMeshes.GuideChevron.Vertices;
+        var (front, back) = (v.MaxBy(p => p.Z), v.MinBy(p => p.Z));
+        Assert.True(MathF.Abs(front.X) < 0.3f && MathF.Abs(back.X) > 0.5f, $"the tip is at {front}, the tails at {back}");
+    }
 }
