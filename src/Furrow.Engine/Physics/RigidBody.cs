@@ -84,24 +84,22 @@ public sealed class RigidBody : Component, ICloneAware
     public Vector3 Velocity
     {
         get => Body is { } b ? b.Velocity : velocity;
-        set
-        {
-            if (IsKinematic || FollowsParent) return;
-            velocity = value;
-            if (Body is { } b) b.Velocity = value;
-        }
+        set => SetMotion(ref velocity, value, static (b, v) => b.Velocity = v);
     }
 
     /// <summary>Turning rate in radians per second, world axes.</summary>
     public Vector3 AngularVelocity
     {
         get => Body is { } b ? b.AngularVelocity : angularVelocity;
-        set
-        {
-            if (IsKinematic || FollowsParent) return;
-            angularVelocity = value;
-            if (Body is { } b) b.AngularVelocity = value;
-        }
+        set => SetMotion(ref angularVelocity, value, static (b, v) => b.AngularVelocity = v);
+    }
+
+    /// <summary>Kinematic bodies and bodies carried by a parent keep the motion they are given by moves.</summary>
+    private void SetMotion(ref Vector3 field, Vector3 value, Action<JBody, Vector3> apply)
+    {
+        if (IsKinematic || FollowsParent) return;
+        field = value;
+        if (Body is { } b) apply(b, value);
     }
 
     /// <summary>Speed in metres per second.</summary>

@@ -62,26 +62,14 @@ public sealed partial class MainMenuScene
 
     private void BuildHarvesters(GameObject yard)
     {
-        showroomHarvesters = Enumerable.Range(0, ShowroomHarvesters.All.Length).Select(i =>
-        {
-            var h = MenuModels.Spawn(ShowroomHarvesters.All[i].Name, yard, ShowroomHarvesters.Parts(i));
-            h.Transform.SetPositionAndRotation(HarvesterSpot, MathUtil.FromEuler(new Vector3(0, 35, 0)));
-            h.SetActive(false);
-            return h;
-        }).ToArray();
+        showroomHarvesters = Stand(yard, ShowroomHarvesters.All.Select(h => h.Name), ShowroomHarvesters.Parts, HarvesterSpot, yaw: 35);
         // Looking past the machine's left keeps it right of centre, its header clear of the specification card.
         harvesterPose = Pose("HarvesterCamPos", yard, HarvesterSpot + new Vector3(-11, 5.5f, 14), HarvesterSpot + new Vector3(-0.5f, 1.4f, 0.5f));
     }
 
     private void BuildCharacters(GameObject yard)
     {
-        characters = Enumerable.Range(0, MenuCharacters.All.Length).Select(i =>
-        {
-            var c = MenuModels.Spawn(MenuCharacters.All[i].Name, yard, MenuCharacters.Parts(i));
-            c.Transform.SetPositionAndRotation(CharacterSpot, MathUtil.FromEuler(new Vector3(0, 170, 0)));
-            c.SetActive(false);
-            return c;
-        }).ToArray();
+        characters = Stand(yard, MenuCharacters.All.Select(c => c.Name), MenuCharacters.Parts, CharacterSpot, yaw: 170);
         characterPose = Pose("CharacterCamPos", yard, CharacterSpot + new Vector3(-1.0f, 1.3f, -4.4f), CharacterSpot + new Vector3(-0.55f, 1.05f, 0));
     }
 
@@ -100,6 +88,16 @@ public sealed partial class MainMenuScene
         garageCamera.Transform.SetPositionAndRotation(tractorPoses[0].Transform.Position + new Vector3(0, 3, 6), tractorPoses[0].Transform.Rotation);
         garageCamera.SetActive(false);
     }
+
+    /// <summary>Models that take turns on one spot, all hidden until one is chosen.</summary>
+    private static GameObject[] Stand(GameObject yard, IEnumerable<string> names, Func<int, IReadOnlyList<ModelPart>> parts, Vector3 spot, float yaw) =>
+        names.Select((name, i) =>
+        {
+            var model = MenuModels.Spawn(name, yard, parts(i));
+            model.Transform.SetPositionAndRotation(spot, MathUtil.FromEuler(new Vector3(0, yaw, 0)));
+            model.SetActive(false);
+            return model;
+        }).ToArray();
 
     /// <summary>A camera pose: placed at <paramref name="at"/>, looking at <paramref name="lookAt"/>.</summary>
     private static GameObject Pose(string name, GameObject parent, Vector3 at, Vector3 lookAt)

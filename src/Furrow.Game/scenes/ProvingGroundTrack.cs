@@ -35,18 +35,4 @@ public static class ProvingGroundTrack
         road.AddComponent<MeshCollider>().SetMesh(vertices.ToArray(), indices.ToArray());
         return road;
     }
-
-    /// <summary>Height of a profile at a distance along it.</summary>
-    public static float HeightAt((float Along, float Height)[] profile, float along)
-    {
-        if (along <= profile[0].Along) return profile[0].Height;
-        for (var i = 1; i < profile.Length; i++)
-        {
-            if (along > profile[i].Along) continue;
-            var (a0, h0) = profile[i - 1];
-            var (a1, h1) = profile[i];
-            return h0 + (h1 - h0) * (along - a0) / (a1 - a0);
-        }
-        return profile[^1].Height;
-    }
 }
