@@ -12,7 +12,7 @@ public static class FarmSpots
     /// <summary>The tractor lined up at the cattle ramp, the trolley's back towards the paddock.</summary>
     public static readonly Pose CattleRamp = new(-40, 6, 180);
     /// <summary>The tractor at the silo's intake, the trolley's back over the pit.</summary>
-    public static readonly Pose SiloIntake = new(46, 34, 0);
+    public static readonly Pose SiloIntake = new(50, 30, 270);
     /// <summary>The tractor at the carrot field's gate, the trolley's back towards the rows.</summary>
     public static readonly Pose CarrotGate = new(18, 58, 270);
     /// <summary>Where the carrot loading leaves the tractor: on the farm road, heading south.</summary>
@@ -36,8 +36,8 @@ public static class FarmSpots
     [
         ((0, -100), (0, 80)),
         ((-70, 0), (120, 0)),
-        ((0, 24), (46, 24)),
-        ((46, 24), (46, 34)),
+        ((0, 24), (50, 24)),
+        ((50, 0), (50, 30)),
         ((0, 58), (20, 58)),
         ((0, -44), (-30, -44)),
         ((0, -50), (60, -50)),

@@ -126,8 +126,8 @@ public sealed partial class GamePlayScene
     private void BuildRescue()
     {
         var stuck = new Vector3(57, 0, FarmSpots.FordZ);
-        var arriving = NeighbourTractor("Neighbour arriving", new Vector3(62, 0, -6), 180, world.Transform);
-        arriving.AddComponent(new WaypointMover { Points = [new(62, 0, -6), new(62.5f, 0, -30), new(63, 0, FarmSpots.FordZ + 6), new(63.5f, 0, FarmSpots.FordZ)], Speed = 1.1f, Enabled = false });
+        var arriving = NeighbourTractor("Neighbour arriving", new Vector3(61, 0, 36), 180, world.Transform);
+        arriving.AddComponent(new WaypointMover { Points = [new(61, 0, 36), new(62.5f, 0, -30), new(63, 0, FarmSpots.FordZ + 6), new(63.5f, 0, FarmSpots.FordZ)], Speed = 2.4f, Enabled = false });
         assets[5] = arriving;
 
         var pulling = Inactive(new GameObject("Neighbour pulling", world.Transform));
@@ -156,7 +156,8 @@ public sealed partial class GamePlayScene
     /// <summary>The silo with its intake, the wheat that pours into it, the harvester in the field, the wheat in the trolley.</summary>
     private void BuildWheat()
     {
-        var intake = RearOf(TrolleyBehind(FarmSpots.SiloIntake)) - new Vector3(0, 0, 1.1f);
+        var parked = TrolleyBehind(FarmSpots.SiloIntake);
+        var intake = RearOf(parked) - parked.Forward * 1.1f;
         var silo = ArtKit.Silo(Vector3.Zero, 180, world.Transform);
         silo.Transform.Position = intake - (silo.Transform.Find("Intake")!.Position - silo.Transform.Position) with { Y = 0 };
         var floor = new GameObject("Intake grate", world.Transform);

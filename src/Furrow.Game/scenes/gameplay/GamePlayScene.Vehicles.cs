@@ -25,7 +25,7 @@ public sealed partial class GamePlayScene
     {
         var root = new GameObject("Tractor") { Tag = Trolley.TriggerTags.Player };
         var rear = new GameObject("Rear camera", root.Transform);
-        rear.Transform.LocalPosition = new Vector3(2.6f, 3.4f, 1.2f);
+        rear.Transform.LocalPosition = new Vector3(-4.2f, 4.8f, 1.5f);
         rear.Transform.LookAt(root.Transform.TransformPoint(new Vector3(0, 1.2f, -6.5f)));
         rear.AddComponent(new Camera { FieldOfView = 60f, FarClip = 300f, Depth = 3 });
         rear.SetActive(false);

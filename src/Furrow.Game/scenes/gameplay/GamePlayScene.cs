@@ -37,11 +37,12 @@ public sealed partial class GamePlayScene
         BuildSpots();
         BuildAssets();
         BuildLevels();
-        BuildUi();
         BuildCamera();
+        var guide = new GameObject("LevelGuide").AddComponent(new LevelGuide { Plan = Current.Plan, Vehicle = tractor.Controller });
+        guide.Mark(GoatsAboard, assets[22]);
+        BuildUi(guide);
         driver.Game = game;
         tractor.Root.AddComponent(driver);
-        BuildGuide();
         new GameObject("GameManager").AddComponent(game);
     }
 
@@ -76,12 +77,5 @@ public sealed partial class GamePlayScene
         cam.AddComponent<DriveCamera>().Target = tractor.Controller;
         game.DriveCam = cam;
         game.Cam = cam.Transform;
-    }
-
-    private void BuildGuide()
-    {
-        var guide = new GameObject("LevelGuide").AddComponent(new LevelGuide { Plan = Current.Plan, Vehicle = tractor.Controller, Controls = hud });
-        foreach (var (caption, button) in sceneButtons) guide.AddButton(caption, button);
-        guide.Mark(GoatsAboard, game.Assets[22]);
     }
 }

@@ -29,7 +29,7 @@ public static class TrolleyLevels
 
     private static readonly Volume Market = new("finishsimple", 0, -84, 8, 8, 180);
     private static readonly Volume CattleRamp = new("Finish", -34, 1, 8, 8, 270);
-    private static readonly Volume SiloIntake = new("wheatout", 46, 32, 6, 9, 0);
+    private static readonly Volume SiloIntake = new("wheatout", 50, 28, 6, 9, 0);
 
     public static readonly TrolleyLevel[] All =
     [
@@ -58,7 +58,7 @@ public static class TrolleyLevels
 
         new("Harvest day", Plan(new Pose(84, 2, 180), new Pose(84, 14, 180), "by the wheat field",
             [
-                Drive("Take the wheat over the bridge to the silo", SiloIntake, (84, 4), (80, 0), (62, 0), (50, 4), (46, 16)),
+                Drive("Take the wheat over the bridge to the silo", SiloIntake, (84, 4), (80, 0), (62, 0), (54, 2), (50, 12)),
                 Press("Unload the wheat (press E)", "Unload wheat"),
                 Wait("The wheat pours into the silo", StepCue.Outcome),
             ], Wheat)),
@@ -66,7 +66,7 @@ public static class TrolleyLevels
         new("Wheat over the river", Plan(new Pose(36, -10, 90), new Pose(24, -10, 90), "by the shed",
             [
                 Pass("Cross the bridge and drive into the wheat field", new Volume(null, 92, 18, 8, 8, 45), (36, -6), (50, 0), (82, 0), (88, 10)),
-                Drive("Bring the wheat back over the bridge to the silo", SiloIntake, (98, 26), (90, 29), (88, 16), (92, 6), (86, 1), (62, 0), (50, 4), (46, 16)),
+                Drive("Bring the wheat back over the bridge to the silo", SiloIntake, (98, 26), (90, 29), (88, 16), (92, 6), (86, 1), (62, 0), (54, 2), (50, 12)),
                 Press("Unload the wheat (press E)", "Unload wheat"),
                 Wait("The wheat pours into the silo", StepCue.Outcome),
             ], Wheat)) { Pickup = "wheat" },
@@ -96,7 +96,7 @@ public static class TrolleyLevels
         new("Late harvest", Plan(new Pose(0, 30, 180), new Pose(0, 42, 180), "on the north road",
             [
                 Pass("Cross the bridge to the far end of the wheat field", new Volume(null, 100, 22, 8, 8, 45), (0, 6), (8, 0), (60, 0), (84, 2), (94, 14)),
-                Drive("Bring the wheat to the silo", SiloIntake, (104, 30), (96, 33), (88, 22), (92, 6), (86, 1), (62, 0), (50, 4), (46, 16)),
+                Drive("Bring the wheat to the silo", SiloIntake, (104, 30), (96, 33), (88, 22), (92, 6), (86, 1), (62, 0), (54, 2), (50, 12)),
                 Press("Unload the wheat (press E)", "Unload wheat"),
                 Wait("The wheat pours into the silo", StepCue.Outcome),
             ], Wheat, [new("SpeedDown", 71, 0, 4, 10, 90)])) { Pickup = "wheat" },
