@@ -20,6 +20,7 @@ public sealed class GameWindow : IDisposable
     private readonly UiRenderer ui;
     private readonly RaylibAudio audio;
     private bool paused;
+    private bool borderless;
 
     /// <summary>Opens the window for <paramref name="host"/>; the caller has checked that a display exists.</summary>
     public GameWindow(WindowOptions options, GameHost host)
@@ -58,7 +59,8 @@ public sealed class GameWindow : IDisposable
         {
             var now = clock.Elapsed.TotalSeconds;
             if (options.QuitAfter is { } limit && now >= limit) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) host.Device.FullScreen = !host.Device.FullScreen;
+            FollowFullScreen();
             TrackFocus();
             input.Poll(host);
             host.RunFrame((float)(now - last));
@@ -68,6 +70,14 @@ public sealed class GameWindow : IDisposable
         }
         ClosedByPlayer = !host.QuitRequested && Raylib.WindowShouldClose();
         if (options.Screenshot is { } path) SaveScreenshot(path);
+    }
+
+    /// <summary>The game's full-screen choice (the settings, F11) as a borderless window over the whole screen.</summary>
+    private void FollowFullScreen()
+    {
+        if (host.Device.FullScreen == borderless) return;
+        Raylib.ToggleBorderlessWindowed();
+        borderless = !borderless;
     }
 
     private void DrawFrame()

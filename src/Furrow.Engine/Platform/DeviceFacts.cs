@@ -17,6 +17,8 @@ public class DeviceFacts(int memoryMb, bool internetReachable) : IDevice
         get => qualityLevel;
         set => qualityLevel = Math.Clamp(value, 0, 1);
     }
+    /// <summary>Whether the game fills the screen; a headless run just remembers it.</summary>
+    public bool FullScreen { get; set; }
     /// <summary>Whether the screen may go to sleep.</summary>
     public bool ScreenSleepAllowed { get; set; } = true;
     /// <summary>Addresses handed to <see cref="OpenUrl"/>, in order.</summary>

@@ -97,7 +97,8 @@ public sealed partial class MainMenu : Component, IMainMenuRewardTarget
             case ControlSchemes.SteeringWheel: SteeringControl(); break;
         }
 
-        if (Runtime.Device.MemoryMb > RichDeviceMemoryMb)
+        // The device's memory decides unless the player chose in the settings.
+        if (GraphicsChoice.Rich(RichDeviceMemoryMb))
         {
             DisableVehicles = false;
             LowDeviceThingOff.SetActive(true);

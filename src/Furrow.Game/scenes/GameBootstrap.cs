@@ -2,6 +2,7 @@ using Furrow.Engine;
 using Furrow.Engine.Services;
 using Furrow.Engine.Services.Ads;
 using Furrow.Game.Ads;
+using Furrow.Game.Frontend;
 
 namespace Furrow.Game.Scenes;
 
@@ -24,6 +25,7 @@ public static class GameBootstrap
         // The services' screens are made as they install: they take the farm's look from the start.
         host.Ui.Look = FarmUi.Look;
         var services = GameServices.InstallLocal(host, options);
+        host.AddSystem(new DisplayPreference(host));
         if (host.GetSystem<LocalAdNetwork>() is { } network) network.HouseAds = HouseAds.All;
         SaveNotice.Create();
         GameScenes.Register(host.Scenes);

@@ -56,17 +56,30 @@ public sealed partial class MainMenuScene
         Label(hint.GameObject, "drag to look around", Place.Stretch(), 32, Cream);
     }
 
+    /// <summary>The driving keys as the settings list them (every control scheme takes them).</summary>
+    public static readonly (string Keys, string Does)[] DrivingKeys =
+    [
+        ("W  /  Up", "drive"),
+        ("S  /  Down", "brake and reverse"),
+        ("A D  /  Left Right", "steer"),
+        ("Space", "hand brake"),
+        ("C", "cab or chase view"),
+        ("Mouse wheel", "zoom the view"),
+        ("Esc", "pause"),
+        ("F11", "full screen"),
+    ];
+
     private void BuildSettings()
     {
         var panel = Cover("SettingPnl", canvas);
         menu.SettingPnl = panel;
         panel.SetActive(false);
-        var card = Dialog("Card", panel, 1180, 760, "SETTINGS");
-        Label(card, "VOLUME", Place.At(0.5f, 0, -330, 150, 300, 60), 44, Ink, bold: true, TextAnchor.MiddleLeft);
-        menu.SoundSlider = Slider("Slider", card, Place.At(0.5f, 0, 120, 150, 560, 60));
+        var card = Dialog("Card", panel, 1560, 900, "SETTINGS", 30);
+        Label(card, "VOLUME", Place.TopLeft(60, 120, 260, 60), 44, Ink, bold: true, TextAnchor.MiddleLeft);
+        menu.SoundSlider = Slider("Slider", card, Place.TopLeft(330, 120, 420, 60));
         menu.SoundSlider.OnValueChanged.AddListener(_ => menu.SoundSet());
 
-        Label(card, "CONTROLS", Place.At(0.5f, 0, 0, 250, 600, 60), 44, Ink, bold: true);
+        Label(card, "CONTROLS", Place.TopLeft(60, 215, 700, 60), 44, Ink, bold: true, TextAnchor.MiddleLeft);
         var schemes = new (string Caption, Action Pick, Action<GameObject> Keep)[]
         {
             ("WHEEL", menu.SteeringControl, o => menu.SteeringBton = o),
@@ -75,16 +88,30 @@ public sealed partial class MainMenuScene
         };
         for (var i = 0; i < schemes.Length; i++)
         {
-            var b = Button(card, schemes[i].Caption, Place.At(0.5f, 0, (i - 1) * 330, 330, 290, 170), Sky, schemes[i].Pick, 46);
+            var b = Button(card, schemes[i].Caption, Place.TopLeft(60 + i * 240, 290, 210, 130), Sky, schemes[i].Pick, 40);
             var mark = Panel("Selected", b.GameObject, Place.Stretch(-10), Engine.Graphics.Color.Clear, 40);
             mark.OutlineWidth = 10;
             mark.OutlineColor = Wheat;
             mark.RaycastTarget = false;
-            Label(mark.GameObject, "SELECTED", Place.At(0.5f, 1, 0, -14, 240, 44), 30, Wheat, bold: true);
+            Label(mark.GameObject, "SELECTED", Place.At(0.5f, 1, 0, -10, 200, 40), 26, Wheat, bold: true);
             mark.GameObject.SetActive(false);
             schemes[i].Keep(mark.GameObject);
         }
-        Label(card, "Keyboard and gamepad work in every scheme.", Place.At(0.5f, 0, 0, 530, 900, 50), 34, Ink);
+        Label(card, "Keyboard and gamepad work in every scheme.", Place.TopLeft(60, 440, 700, 50), 30, Ink, align: TextAnchor.MiddleLeft);
+
+        Label(card, "SCREEN", Place.TopLeft(60, 520, 700, 60), 44, Ink, bold: true, TextAnchor.MiddleLeft);
+        var fullScreen = Toggle("FullScreen", card, "Full screen (F11)", Place.TopLeft(60, 590, 700, 60), false);
+        var graphics = Toggle("Graphics", card, "Shadows and extra scenery", Place.TopLeft(60, 670, 700, 60), false);
+        panel.AddComponent(new DesktopSettings { FullScreen = fullScreen, Graphics = graphics, Extras = menu.LowDeviceThingOff });
+
+        var keys = Panel("DrivingKeys", card, Place.TopLeft(820, 110, 680, 640), Parchment, 30).GameObject;
+        Label(keys, "DRIVING KEYS", Place.TopLeft(30, 20, 620, 60), 44, Ink, bold: true, TextAnchor.MiddleLeft);
+        for (var r = 0; r < DrivingKeys.Length; r++)
+        {
+            Label(keys, DrivingKeys[r].Keys, Place.TopLeft(30, 95 + r * 66, 270, 60), 32, BarnRed, bold: true, TextAnchor.MiddleLeft);
+            Label(keys, DrivingKeys[r].Does, Place.TopLeft(300, 95 + r * 66, 360, 60), 32, Ink, align: TextAnchor.MiddleLeft);
+        }
+
         var back = Button(card, "BACK", Place.At(0.5f, 1, 0, -40, 340, 100), BarnRed, () => menu.GoToNextPanel(menu.MainMenuPnl));
         Keys(panel, back, () => back.Click());
     }

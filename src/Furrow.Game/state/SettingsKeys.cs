@@ -29,6 +29,10 @@ public static class SettingsKeys
     public const string HarvesterUnlock = "HarvesterUnlock";
     /// <summary>Reward intent: a reward adds coins.</summary>
     public const string ExtraCoins = "ExtraCoins";
+    /// <summary>1: the game fills the screen (the desktop's own key).</summary>
+    public const string FullScreen = "FullScreen";
+    /// <summary>1: shadows and extra scenery on, 0: off; absent: on where the device has memory to spare (the desktop's own key).</summary>
+    public const string Graphics = "Graphics";
 
     /// <summary>1: tractor i is owned.</summary>
     public static readonly SettingFamily Vehicles = new("Vehicle");
@@ -55,6 +59,8 @@ public static class SettingsKeys
         new(TractorUnlock, SettingType.Int),
         new(HarvesterUnlock, SettingType.Int),
         new(ExtraCoins, SettingType.Int),
+        new(FullScreen, SettingType.Int),
+        new(Graphics, SettingType.Int),
     ];
 
     /// <summary>Every key family.</summary>
