@@ -6,7 +6,8 @@ namespace Furrow.Desktop;
 
 /// <summary>
 /// Writes the settings store as fast as a busy game would, printing each count once its write has
-/// returned, until the process is killed; a test then checks what the file kept.
+/// returned, until the process is killed; a test then checks what the file kept. The count goes on
+/// from the stored one, so a writer restarted on the same folder never repeats an earlier count.
 /// </summary>
 public static class SettingsWriteLoop
 {
@@ -14,7 +15,8 @@ public static class SettingsWriteLoop
     public static int Run(string dataDirectory)
     {
         using var host = new HeadlessHost(new HostOptions { DataDirectory = dataDirectory, LogToConsole = false });
-        for (var i = 1; !host.QuitRequested; i++)
+        // Counting on from what the folder holds, so that the counts stay comparable across restarts.
+        for (var i = host.Settings.GetInt(SettingsKeys.TotalCash) + 1; !host.QuitRequested; i++)
         {
             host.Settings.SetInt(SettingsKeys.TotalCash, i);
             host.Settings.SetInt(SettingsKeys.Vehicle(i % 50), i);

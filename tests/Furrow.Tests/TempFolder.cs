@@ -1,9 +1,15 @@
 namespace Furrow.Tests;
 
 /// <summary>A folder of its own under the system's temporary folder, deleted with all it holds when disposed; it reads as its path.</summary>
-public sealed class TempFolder : IDisposable
+public sealed class TempFolder(bool inMemory = false) : IDisposable
 {
-    public string Path { get; } = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+    /// <summary>
+    /// With <c>inMemory</c>, in /dev/shm where the machine has it: for tests of the store's own timing, since on a
+    /// disk shared with a busy test run one sync can take longer than the tenth of a second the store promises.
+    /// </summary>
+    public string Path { get; } = inMemory && Directory.Exists("/dev/shm")
+        ? Directory.CreateDirectory(System.IO.Path.Combine("/dev/shm", "furrow-test-" + Guid.NewGuid().ToString("N"))).FullName
+        : Directory.CreateTempSubdirectory("furrow-test-").FullName;
 
     public static implicit operator string(TempFolder folder) => folder.Path;
 

@@ -145,12 +145,9 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
             {
                 while (savedVersion == version && !stopping) Monitor.Wait(Sync);
                 if (savedVersion == version) return;
-            }
-            // Writes arriving meanwhile join this save.
-            var wait = SaveInterval - sinceSave.Elapsed;
-            if (wait > TimeSpan.Zero && !Volatile.Read(ref urgent)) Thread.Sleep(wait);
-            lock (Sync)
-            {
+                // Writes arriving meanwhile join this save; a flush or a quit does not wait for them.
+                var saveAt = DateTime.UtcNow + (SaveInterval - sinceSave.Elapsed);
+                while (!urgent && !stopping && DateTime.UtcNow < saveAt) Monitor.Wait(Sync, saveAt - DateTime.UtcNow);
                 snapshot = CopyValues();
                 snapshotVersion = version;
                 urgent = false;

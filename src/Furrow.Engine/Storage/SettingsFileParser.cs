@@ -6,8 +6,8 @@ namespace Furrow.Engine;
 
 /// <summary>
 /// Reads the JSON of a settings file token by token, so that one bad value or a cut-off end loses only
-/// what it touches. A number that runs into the end of the file is dropped, since it may be cut short
-/// ("6" of "600").
+/// what it touches. The reader refuses a number that runs into the end of the file, which may be cut
+/// short ("6" of "600"), so such a value is dropped with the damage.
 /// </summary>
 internal static class SettingsFileParser
 {
@@ -39,7 +39,7 @@ internal static class SettingsFileParser
                         fileVersion = v;
                         break;
                     case "int" or "float" when reader.TokenType == JsonTokenType.StartObject:
-                        ReadSection(ref reader, isFloat: name == "float", bytes.Length, values, problems);
+                        ReadSection(ref reader, isFloat: name == "float", values, problems);
                         break;
                     case "int" or "float":
                         problems.Add($"the \"{name}\" section is not an object");
@@ -64,8 +64,8 @@ internal static class SettingsFileParser
         static SettingsFileContents Foreign(List<string> why) => new(new Dictionary<string, SettingValue>(StringComparer.Ordinal), why);
     }
 
-    /// <summary>Reads a section's entries; a number that runs into the end of the file may be cut short and is dropped.</summary>
-    private static void ReadSection(ref Utf8JsonReader reader, bool isFloat, int length, Dictionary<string, SettingValue> values, List<string> problems)
+    /// <summary>Reads a section's entries, each kept or dropped as it is read.</summary>
+    private static void ReadSection(ref Utf8JsonReader reader, bool isFloat, Dictionary<string, SettingValue> values, List<string> problems)
     {
         string? current = null;
         try
@@ -74,7 +74,6 @@ internal static class SettingsFileParser
             {
                 current = reader.GetString()!;
                 reader.Read();
-                if (reader.TokenType == JsonTokenType.Number && reader.BytesConsumed == length) break;
                 var (value, why) = isFloat ? ReadFloat(ref reader) : ReadInt(ref reader);
                 if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
                 if ((why ?? KeyProblem(current)) is { } problem) problems.Add($"dropped {Quote(current)} ({problem})");
@@ -86,11 +85,6 @@ internal static class SettingsFileParser
         {
             if (current is not null) problems.Add($"dropped {Quote(current)} (the file breaks off in its value)");
             throw;
-        }
-        if (current is not null)
-        {
-            problems.Add($"dropped {Quote(current)} (the file breaks off in its value)");
-            reader.Read(); // at the end of a cut file: throws for the damage
         }
     }
 

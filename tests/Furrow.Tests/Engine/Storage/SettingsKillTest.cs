@@ -10,7 +10,7 @@ namespace Furrow.Tests.Engine.Storage;
 public sealed class SettingsKillTest : IDisposable
 {
     private static readonly TimeSpan Allowed = TimeSpan.FromMilliseconds(100);
-    private readonly TempFolder dir = new();
+    private readonly TempFolder dir = new(inMemory: true);
 
     public void Dispose() => dir.Dispose();
 
