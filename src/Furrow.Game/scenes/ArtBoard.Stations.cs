@@ -21,6 +21,7 @@ public static partial class ArtBoard
     private static readonly (string Name, float X, float Back, Action<float> Build)[] StationTable =
     [
         ("Animals and people", -100f, 15f, Livestock),
+        ("Up close: cow, goats, dog, farm hand", -150f, 6.5f, CloseUp),
         ("Loads, silo and market", -50f, 19f, LoadsAndMarket),
         ("River, bridge, mud and guides", 0f, 19f, Riverside),
         ("Field machines and field looks", 50f, 20f, Machines),
@@ -70,6 +71,19 @@ public static partial class ArtBoard
         Walk(ArtKit.FarmHand(2, Vector3.Zero), x, [(7, 8.2f), (-7, 8.2f)], 1.1f, LivestockAnimations.Person(), "Walk");
         Stand(ArtKit.FarmHand(1, new Vector3(x + 9.5f, 0, Row + 3), -140), LivestockAnimations.Person());
         Stand(ArtKit.FarmHand(3, new Vector3(x - 9.5f, 0, Row + 4), 140), LivestockAnimations.Person());
+    }
+
+    /// <summary>The animals near enough to judge their faces; the dog goes through its moods on the spot.</summary>
+    private static void CloseUp(float x)
+    {
+        Stand(ArtKit.Cow(new Vector3(x - 2.2f, 0, Row - 2), 35), LivestockAnimations.Animal());
+        Stand(ArtKit.Goat(new Vector3(x + 0.6f, 0, Row - 0.5f), -20), LivestockAnimations.Animal(), "Graze");
+        Stand(ArtKit.Goat(new Vector3(x + 1.6f, 0, Row - 2.2f), -50, brown: true), LivestockAnimations.Animal(), "Stop");
+        var dog = ArtKit.Dog(new Vector3(x - 0.4f, 0, Row + 1.2f), 20);
+        dog.AddComponent<Animator>();
+        dog.AddComponent(new ArtBoardMoodCycler { Moods = LivestockAnimations.DogSets() });
+        Stand(ArtKit.FarmHand(2, new Vector3(x + 2.8f, 0, Row), -30), LivestockAnimations.Person());
+        ArtKit.Mud(new Vector3(x + 1, 0, Row - 1.5f), new Vector2(2.5f, 2f), seed: 4);
     }
 
     private static void LoadsAndMarket(float x)

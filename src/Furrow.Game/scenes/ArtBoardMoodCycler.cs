@@ -5,7 +5,7 @@ using Furrow.Game.Scenes.Art;
 
 namespace Furrow.Game.Scenes;
 
-/// <summary>Goes through a dog's moods in order, walking its path in the two moods that move.</summary>
+/// <summary>Goes through a dog's moods in order, walking its path (if it has one) in the two moods that move.</summary>
 public sealed class ArtBoardMoodCycler : Component
 {
     private float clock = float.MaxValue;
@@ -20,7 +20,7 @@ public sealed class ArtBoardMoodCycler : Component
         clock = 0;
         mood = (mood + 1) % Moods.Length;
         GetComponent<Animator>()!.Controller = Moods[mood];
-        var mover = GetComponent<WaypointMover>()!;
+        if (GetComponent<WaypointMover>() is not { } mover) return;
         mover.Enabled = mood is LivestockAnimations.DogRun or LivestockAnimations.DogWalk;
         mover.Speed = mood == LivestockAnimations.DogWalk ? 1f : 2.7f;
     }

@@ -44,7 +44,7 @@ public static class LivestockAnimations
         Mood("Sit", Hold(Body, new(-32, 0, 0)), Sway(Head, new(26, 0, -6), new(22, 0, 6), 1.8f), Wag(0.5f, 25)),
         Mood("Lie", new TransformTrack(Body, TrackProperty.Position, (0f, new Vector3(0, -0.2f, 0))), Sway(Head, new(14, -10, 0), new(18, 10, 0), 4f), Wag(1.4f, 12)),
         Mood("Wag", Sway(Head, new(0, 0, -10), new(0, 0, 10), 1.2f), Wag(0.3f, 38)),
-        Mood("Sniff", Sway(Head, new(40, -22, 0), new(44, 22, 0), 1.6f), Wag(0.9f, 15)),
+        Mood("Sniff", Sway(Head, new(26, -24, 0), new(30, 24, 0), 1.6f), Wag(0.9f, 15)),
         Mood("Look about", Sway(Head, new(-5, -55, 0), new(-5, 55, 0), 4f), Wag(1.2f, 10)),
         Mood("Pant", Sway(Head, new(-12, 0, 0), new(-8, 0, 0), 0.3f), Sway(Body, new(0, 0, 0), new(1.5f, 0, 0), 0.3f), Wag(0.8f, 14)),
         Mood("Play bow", Hold(Body, new(16, 0, 0)), Sway(Head, new(-20, 0, -8), new(-20, 0, 8), 0.6f), Wag(0.25f, 40)),
