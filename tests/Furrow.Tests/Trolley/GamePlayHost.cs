@@ -9,7 +9,7 @@ using Furrow.Tests.Frontend;
 
 namespace Furrow.Tests.Trolley;
 
-/// <summary>The real game opened at "GamePlay" on level <c>n</c> of a fresh data folder, as a new process would.</summary>
+/// <summary>The real game opened at "GamePlay" on level <c>n</c> of a fresh data folder, as a new process would (consent already answered).</summary>
 public sealed class GamePlayHost : IDisposable
 {
     /// <param name="stored">Settings written before the scene opens (a previous session's).</param>
@@ -18,7 +18,7 @@ public sealed class GamePlayHost : IDisposable
         LevelSelection.LevelNo = level;
         Host = HostFixture.NewHost(memoryMb);
         stored?.Invoke(Host.Settings);
-        Ads = (LocalAdNetwork)GameBootstrap.Prepare(Host, new ServiceOptions { ManualLoads = true, Seed = 7 }).AdNetwork;
+        Ads = (LocalAdNetwork)GameBootstrap.Prepare(Host, new ServiceOptions { ManualLoads = true, Seed = 7, Consent = ConsentRequirement.Never }).AdNetwork;
         Autoplay.Of(Host).Enabled = autoplay;
         GameBootstrap.Open(Host, GameScenes.GamePlay);
         // Past the first physics step, which places the tractor at the level's start.
