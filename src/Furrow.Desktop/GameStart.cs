@@ -22,8 +22,10 @@ public static class GameStart
     /// <summary>Saves the settings at quit; progress that could not be saved within a moment is fatal, so the exit says so.</summary>
     public static void Finish(GameHost host)
     {
-        if (!host.Settings.Flush())
-            throw new FatalException($"progress was not saved ({host.Settings.SaveFailure?.Reason ?? "the save did not finish"}): {host.Settings.SaveFailure?.Message}");
+        if (host.Settings.Flush()) return;
+        throw new FatalException(host.Settings.SaveFailure is { } failure
+            ? $"progress was not saved ({failure.Reason}): {failure.Message}"
+            : "progress was not saved: the disk did not finish the save within a second");
     }
 
     /// <summary>Writes the --set values into the store in command-line order.</summary>

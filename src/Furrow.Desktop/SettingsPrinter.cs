@@ -43,7 +43,7 @@ public static class SettingsPrinter
         {
             using var store = PersistentSettingsStore.Open(path, log);
             GameStart.ApplySettings(store, options);
-            if (!store.Flush()) throw new FatalException($"the settings were not saved: {store.SaveFailure?.Message ?? "the save did not finish"}");
+            if (!store.Flush()) throw new FatalException($"the settings were not saved: {store.SaveFailure?.Message ?? "the disk did not finish the save within a second"}");
             return store.Entries;
         }
         finally
