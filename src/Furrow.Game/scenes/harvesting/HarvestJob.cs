@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Play;
+using Furrow.Game.Scenes.Art;
 
 namespace Furrow.Game.Scenes.Harvesting;
 
@@ -12,7 +13,7 @@ public sealed record HarvestJob(string Title, string Card, Pose Start, Pose EndP
     /// <summary>Checkpoint rings on the way, in the order they are met.</summary>
     public IReadOnlyList<(float X, float Z)> Checkpoints { get; init; } = [];
     /// <summary>The north-west field's look before and after the job (the same when it is not worked).</summary>
-    public (FieldLook Before, FieldLook After) WestField { get; init; } = (FieldLook.Stubble, FieldLook.Stubble);
+    public (FieldLook Before, FieldLook After) WestField { get; init; } = (FieldLook.Wild, FieldLook.Wild);
     /// <summary>Whether the wheat of the east field still stands.</summary>
     public bool WheatStanding { get; init; } = true;
     /// <summary>Where the end-of-level camera stands and what it looks at.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Engine.Input;
 using Furrow.Game.Play;
+using Furrow.Game.Scenes.Art;
 using static Furrow.Game.Scenes.Harvesting.FarmMap;
 
 namespace Furrow.Game.Scenes.Harvesting;
@@ -31,7 +32,7 @@ public static class HarvestLevelTable
                 LevelStep.Wait("The fuel man fills the tank", StepCue.Outcome),
             ]) with { Checkpoints = [(0, 8), (0, 32)] },
         FieldJob(1, "CULTIVATE", "Hitch the cultivator in the machine row, take it to the north-west field and break up the old stubble.",
-            "the cultivator", "Cultivate the whole field", (FieldLook.Stubble, FieldLook.Cultivated)),
+            "the cultivator", "Cultivate the whole field", (FieldLook.Wild, FieldLook.Cultivated)),
         FieldJob(2, "LEVEL THE SOIL", "The field is ploughed up. Hitch the field plainer and drag the soil flat for sowing.",
             "the field plainer", "Level the whole field", (FieldLook.Cultivated, FieldLook.Plained)),
         Job("FETCH THE SEED", "Hitch the trolley behind the yard, load the seed bags at the seed store and bring them to the north-west field.",
@@ -51,7 +52,7 @@ public static class HarvestLevelTable
             [
                 LevelStep.Drive("Drive to the tube well beside the field", new Volume("TubeWell", -12f, 66f, 7f, 7f), (4, -2), (0, 14), (0, 30), (-2, 44), (-10, 56)),
                 LevelStep.Wait("The tube well waters the field", StepCue.Outcome),
-            ]) with { Checkpoints = [(0, 8), (-4, 48)], WestField = (FieldLook.Seeded, FieldLook.Seeded), EndView = (new(-4, 14, 58), WestField.Spot) },
+            ]) with { Checkpoints = [(0, 8), (-4, 48)], WestField = (FieldLook.Seeded, FieldLook.Watered), EndView = (new(-4, 14, 58), WestField.Spot) },
         FieldJob(6, "FERTILIZE", "The crop is up. Hitch the fertilizer and spread it over every row.",
             "the fertilizer", "Fertilize the whole field", (FieldLook.Sprouted, FieldLook.Fertilized)),
         Job("HARVEST", "The wheat is ripe. Drive the combine harvester to the east field and cut the crop.",

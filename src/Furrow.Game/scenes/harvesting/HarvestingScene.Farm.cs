@@ -15,6 +15,7 @@ public sealed partial class HarvestingScene
 {
     private FieldGrid? westGrid;
     private FieldGrid? eastGrid;
+    private GameObject tubeWell = null!;
 
     private void BuildFarm()
     {
@@ -63,7 +64,7 @@ public sealed partial class HarvestingScene
 
     /// <summary>
     /// A two-leaf gate at <paramref name="at"/> across X: the "Gate" volume around it holds the
-    /// animator that swings the leaves open while a vehicle is inside.
+    /// animator that swings both leaves open while a vehicle is inside.
     /// </summary>
     private static GameObject Gate(string name, Vector3 at, float width, Transform parent)
     {
@@ -74,22 +75,12 @@ public sealed partial class HarvestingScene
         volume.Center = new Vector3(0, 1.5f, 0);
         volume.IsTrigger = true;
         var half = width / 2f;
-        foreach (var (leaf, x, yaw) in new[] { ("LeafL", -half, 0f), ("LeafR", half, 180f) })
-        {
-            var hinge = new GameObject(leaf, gate.Transform);
-            hinge.Transform.LocalPosition = new Vector3(x, 0, 0);
-            hinge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad);
-            var look = ArtKit.Prop("Leaf look", HarvestingArt.GateLeaf, Vector3.Zero, 0, hinge.Transform, isStatic: false);
-            look.Transform.LocalScale = new Vector3(half / (FieldGateWidth / 2f), 1, 1);
-            ArtKit.Prop("Gate post", ArtMeshes.FenceSection, new Vector3(x, 0, 0), 90, gate.Transform).Transform.LocalScale = new Vector3(0.05f, 1.3f, 1);
-        }
-        var open = new AnimationClip("Open", false,
-            new TransformTrack("LeafL", TrackProperty.Rotation, (0f, Vector3.Zero), (1.4f, new Vector3(0, -100, 0))),
-            new TransformTrack("LeafR", TrackProperty.Rotation, (0f, Vector3.Zero), (1.4f, new Vector3(0, 100, 0))));
-        var close = new AnimationClip("Close", false,
-            new TransformTrack("LeafL", TrackProperty.Rotation, (0f, new Vector3(0, -100, 0)), (1.4f, Vector3.Zero)),
-            new TransformTrack("LeafR", TrackProperty.Rotation, (0f, new Vector3(0, 100, 0)), (1.4f, Vector3.Zero)));
-        gate.AddComponent<Animator>().Controller = AnimatorController.Switch("FieldGate", "Gate", open, close);
+        ArtKit.FarmGate(new Vector3(-half, 0, 0), 0, half, gate.Transform).Name = "GateL";
+        ArtKit.FarmGate(new Vector3(half, 0, 0), 180, half, gate.Transform).Name = "GateR";
+        TransformTrack Swing(string leaf, float from, float to) => new(leaf + "/Leaf", TrackProperty.Rotation, (0f, new Vector3(0, from, 0)), (1.4f, new Vector3(0, to, 0)));
+        var open = new AnimationClip("Open", false, Swing("GateL", 0, -100), Swing("GateR", 0, 100));
+        var close = new AnimationClip("Close", false, Swing("GateL", -100, 0), Swing("GateR", 100, 0));
+        Animated(gate, AnimatorController.Switch("FieldGate", "Gate", open, close));
         return gate;
     }
 
@@ -115,8 +106,8 @@ public sealed partial class HarvestingScene
         {
             Size = new Vector2(area.Width, area.Length),
             CellSize = HarvestingArt.Cell,
-            Unworked = HarvestingArt.CellOf(before),
-            Worked = HarvestingArt.CellOf(after),
+            Unworked = ArtMeshes.FieldCell(before, new Vector2(HarvestingArt.Cell)),
+            Worked = ArtMeshes.FieldCell(after, new Vector2(HarvestingArt.Cell)),
         });
         grid.Lay();
         // A field that is not worked in this level stays as it is.
@@ -155,22 +146,30 @@ public sealed partial class HarvestingScene
                 box.Center = new Vector3(0, 0.6f, 0);
                 box.IsTrigger = true;
                 var turn = (i * 37 + k * 91) % 360;
-                ArtKit.Prop("Standing", HarvestingArt.Plant, Vector3.Zero, turn, plant.Transform, isStatic: false).GetComponent<MeshRenderer>()!.CastShadows = false;
-                foreach (var piece in HarvestingArt.CutPieces)
+                ArtKit.CropPlant(Vector3.Zero, plant.Transform).CastShadows = false;
+                // What the cut leaves: the stubble and the straw, ear and chaff the header throws.
+                foreach (var (piece, spread) in CutLeavings)
                 {
-                    var left = ArtKit.Prop(piece.Name, piece, Vector3.Zero, turn, plant.Transform, isStatic: false);
+                    var left = ArtKit.Prop(piece.Name, piece, spread, turn, plant.Transform, isStatic: false);
                     left.GetComponent<MeshRenderer>()!.CastShadows = false;
                     left.SetActive(false);
                 }
             }
     }
 
-    private static void BuildBuildings(Transform farm)
+    /// <summary>The stubble, then three of the pieces the header throws, each a little way from the stalk.</summary>
+    private static readonly (Mesh Mesh, Vector3 At)[] CutLeavings =
+    [
+        (ArtMeshes.CropStubble, Vector3.Zero), (ArtMeshes.CropCutPieces[0], new(0.2f, 0, -0.3f)),
+        (ArtMeshes.CropCutPieces[1], new(-0.25f, 0, -0.15f)), (ArtMeshes.CropCutPieces[2], new(0.05f, 0, -0.45f)),
+    ];
+
+    private void BuildBuildings(Transform farm)
     {
-        ArtKit.Prop("Fuel pump", HarvestingArt.FuelPump, FuelPump.Position, FuelPump.Yaw, farm);
-        ArtKit.Prop("Tube well", HarvestingArt.TubeWell, TubeWell.Position, TubeWell.Yaw, farm);
-        ArtKit.Prop("Market stall", HarvestingArt.MarketStall, Market.Position, Market.Yaw, farm);
-        ArtKit.Prop("Market stall", HarvestingArt.MarketStall, Market.Position + new Vector3(0, 0, 6), Market.Yaw, farm);
+        ArtKit.FuelPump(FuelPump.Position, FuelPump.Yaw, farm);
+        tubeWell = ArtKit.TubeWell(TubeWell.Position, TubeWell.Yaw, farm);
+        ArtKit.SalePoint(SaleStop.Position, SaleStop.Yaw, farm);
+        ArtKit.Market(Market.Position, Market.Yaw, farm);
         ArtKit.Barn(new Vector3(72, 0, 4), yaw: -90, parent: farm);
     }
 

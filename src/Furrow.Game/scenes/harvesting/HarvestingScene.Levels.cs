@@ -103,22 +103,23 @@ public sealed partial class HarvestingScene
 
     private static GameObject Group(string name, Transform parent) => new(name, parent);
 
-    /// <summary>Chevrons every few metres along a route, each pointing the way.</summary>
+    /// <summary>Guide arrows every dozen metres along a route, each pointing the way.</summary>
     private static GameObject Arrows(Transform parent, string name, Pose from, IReadOnlyList<Vector2> route)
     {
         var group = Group(name, parent);
         var previous = new Vector2(from.X, from.Z);
-        var carry = 4f;
+        var carry = 6f;
         foreach (var point in route)
         {
             var leg = point - previous;
             var length = leg.Length();
-            for (var d = carry; d < length - 2f; d += 7f)
+            var d = carry;
+            for (; d < length - 3f; d += 12f)
             {
                 var at = previous + leg * (d / length);
-                ArtKit.Prop("Arrow", HarvestingArt.Chevron, new Vector3(at.X, 0, at.Y), MathF.Atan2(leg.X, leg.Y) * MathUtil.Rad2Deg, group.Transform, isStatic: false);
+                ArtKit.GuideArrows(new Vector3(at.X, 0, at.Y), MathF.Atan2(leg.X, leg.Y) * MathUtil.Rad2Deg, group.Transform);
             }
-            carry = 3f;
+            carry = MathF.Max(3f, d - length);
             previous = point;
         }
         return group;
@@ -136,7 +137,7 @@ public sealed partial class HarvestingScene
             var dir = next - here;
             var yaw = MathF.Atan2(dir.X, dir.Y) * MathUtil.Rad2Deg;
             var cp = TriggerVolume(new Volume("CheckPoints", x, z, 7f, 2.5f, yaw, 3.5f), group.Transform);
-            ArtKit.Prop("Arch", HarvestingArt.CheckpointArch, Vector3.Zero, 0, cp.Transform, isStatic: false).Transform.LocalPosition = new Vector3(0, -1.75f, 0);
+            ArtKit.CheckpointRing(new Vector3(0, -1.75f, 0), 0, cp.Transform);
         }
         return group;
     }
@@ -219,12 +220,11 @@ public sealed partial class HarvestingScene
     /// <summary>A farm hand who walks a path while active.</summary>
     private static GameObject Walker(string name, int hand, IReadOnlyList<Vector3> path, Transform parent, float speed = 1.2f)
     {
-        var o = new GameObject(name, parent);
+        var o = ArtKit.FarmHand(hand, Vector3.Zero, 0, parent);
+        o.Name = name;
         o.Transform.Position = path[0];
-        MenuModels.Spawn("Body", o, MenuCharacters.Parts((hand + 3) % MenuCharacters.All.Length));
-        var animator = Animated(o, WalkBob);
-        animator.SetBool("Walk", true);
-        o.AddComponent(new WaypointMover { Points = [.. path], Speed = speed });
+        Animated(o, LivestockAnimations.Person()).SetBool("Walk", path.Count > 1);
+        if (path.Count > 1) o.AddComponent(new WaypointMover { Points = [.. path], Speed = speed });
         return o;
     }
 
@@ -238,12 +238,11 @@ public sealed partial class HarvestingScene
         var waving = Walker("Fuel man waving", 0, [FuelPump.Position + new Vector3(-2, 0, -1.5f)], gm.Lvl1CutSceneFolder.Transform);
         waving.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         gm.Lvl1OriginalFolder = Group("Lvl1OriginalFolder", level);
-        var man = new GameObject("Lvl1FuelMan", gm.Lvl1OriginalFolder.Transform);
+        var man = ArtKit.FarmHand(0, Vector3.Zero, 0, gm.Lvl1OriginalFolder.Transform);
+        man.Name = "Lvl1FuelMan";
         man.Transform.Position = FuelPump.Position + new Vector3(-1.2f, 0, -1.2f);
-        MenuModels.Spawn("Body", man, MenuCharacters.Parts(5));
-        Animated(man, AnimatorController.Switch("Fuelman", "Fuelman",
-            new AnimationClip("Walk", true, new TransformTrack("Body", TrackProperty.Position, (0f, Vector3.Zero), (0.25f, new Vector3(0, 0.06f, 0)), (0.5f, Vector3.Zero))),
-            AnimationClip.Still("Stand")));
+        // Its legs follow its walk; "Fuelman" says when the walk to the tank is on.
+        Animated(man, new AnimatorController("Fuelman").AddState("Stand", AnimationClip.Still()).AddParameter("Fuelman"));
         Disabled(man.AddComponent(new WaypointMover { Points = [man.Transform.Position, tank + Vector3.Transform(new Vector3(-0.6f, 0, 0), stop.Rotation)], Speed = 1.6f }));
         gm.Lvl1FuelMan = man;
         var fuel = Inactive(Group("Lvl1FuelAnimation", level));
@@ -297,9 +296,8 @@ public sealed partial class HarvestingScene
     {
         var hint = Group("HitchHint", parent);
         var at = trolley.Position + trolley.Forward * TrolleyDrawbar.Z + new Vector3(0, 3.2f, 0);
-        var arrow = ArtKit.Prop("Arrow", HarvestingArt.Chevron, at, 0, hint.Transform, isStatic: false);
+        var arrow = ArtKit.GuideArrows(at, 0, hint.Transform);
         arrow.Transform.Rotation = MathUtil.FromEuler(new Vector3(90, trolley.Yaw + 180, 0));
-        arrow.Transform.LocalScale = new Vector3(1.5f);
         return hint;
     }
 
@@ -308,27 +306,27 @@ public sealed partial class HarvestingScene
     private void BuildWaterScene(Transform level)
     {
         var things = gm.Lvl5Things;
-        var outlet = TubeWell.Position + TubeWell.Forward * 1.3f + new Vector3(0, 1.1f, 0);
+        var outlet = tubeWell.Transform.Find("Outlet")!;
         things[0] = Inactive(SceneCamera("WaterCam", level, TubeWell.Position + new Vector3(10, 7, -12), WestField.Spot + new Vector3(8, 0, -6)));
-        things[1] = Inactive(new GameObject("Gush", level));
-        things[1].Transform.Position = outlet;
-        things[1].Transform.Rotation = MathUtil.FromEuler(new Vector3(100, TubeWell.Yaw, 0));
-        things[1].AddComponent(new ParticleSystem
+        // The well's stream and a splash where it meets the channel.
+        things[1] = Inactive(tubeWell.Transform.Find("Stream")!.GameObject);
+        var splash = new GameObject("Splash", things[1].Transform);
+        splash.Transform.Position = outlet.Position;
+        splash.Transform.Rotation = MathUtil.FromEuler(new Vector3(100, TubeWell.Yaw, 0));
+        splash.AddComponent(new ParticleSystem
         {
             StartSize = 0.3f, EndSizeFactor = 2f, StartLifetime = 0.8f, StartSpeed = 3f, SpreadAngle = 10f, EmissionRate = 45f,
             Gravity = new Vector3(0, -9f, 0), StartColor = new Engine.Graphics.Color(0.6f, 0.8f, 0.95f, 0.9f), EndColor = new Engine.Graphics.Color(0.8f, 0.9f, 1f, 0f),
         });
-        // The channel fills toward the field, then the whole field soaks dark from below.
+        // The channel fills toward the field, then the field soaks from its east side.
         things[2] = Rising("Channel", level, new MeshBuilder().Plane(Vector3.Zero, new Vector2(0.9f, 5f), Palette.Water).Build("Channel water"),
             TubeWell.Position + TubeWell.Forward * 3.2f, TubeWell.Yaw, 0.22f, 6f);
-        things[3] = Rising("Soak", level, new MeshBuilder().Plane(Vector3.Zero, new Vector2(WestField.Width, WestField.Length), Palette.SoilDark with { A = 1f }).Build("Wet soil"),
-            WestField.Spot, 0, 0.09f, 25f);
-        things[4] = new GameObject("PumpMotor", level);
-        things[4].Transform.SetPositionAndRotation(TubeWell.Position, TubeWell.Rotation);
-        var wheel = new GameObject("Wheel", things[4].Transform);
-        wheel.Transform.LocalPosition = new Vector3(0.95f, 1.3f, -0.6f);
-        MeshRenderer.Attach(wheel, HarvestingArt.PumpWheel);
-        Disabled(Animated(things[4], AnimatorController.Single("Pump", AnimationClip.Rotate("Spin", "Wheel", Vector3.UnitX, 300f))));
+        things[3] = Group("Soak", level);
+        Disabled(Animated(things[3], AnimatorController.Single("Soak", AnimationClip.Still())));
+        if (westGrid is { } grid)
+            things[3].AddComponent(new FieldSoak { Grid = grid, Inlet = new Vector3(WestField.X + WestField.Width / 2, 0, TubeWell.Z), Seconds = 25f });
+        things[4] = tubeWell;
+        Disabled(Animated(tubeWell, AnimatorController.Single("Pump", AnimationClip.Rotate("Spin", "PumpWheel", Vector3.UnitX, 300f))));
     }
 
     /// <summary>A surface sunk below the ground that rises to <paramref name="height"/> over <paramref name="seconds"/> once its animator runs.</summary>
@@ -355,7 +353,7 @@ public sealed partial class HarvestingScene
         var underPipe = TrolleyBehind(job.EndPos);
         things[3] = PoseObject("TrolleyUnderPipe", underPipe, level);
         things[4] = Inactive(SceneCamera("PipeCam", level, underPipe.Position + new Vector3(-9, 7, 9), (underPipe.Position + HarvesterParking.Position) / 2 + new Vector3(0, 2, 0)));
-        things[5] = Inactive(Load(gm.Trolley, "GrainInTrolley", HarvestingArt.GrainLoad));
+        things[5] = Inactive(ArtKit.WheatLoad(gm.Trolley.Transform).GameObject);
     }
 
     // ---- level 9: selling at the market ----
@@ -365,7 +363,7 @@ public sealed partial class HarvestingScene
         var job = HarvestLevelTable.Jobs[HarvestLevels.SaleLevel];
         var things = gm.Lvl10ExtraThings;
         things[0] = PoseObject("TrolleyHitched", TrolleyBehind(job.Start), level);
-        things[1] = Inactive(Load(gm.Trolley, "GrainForSale", HarvestingArt.GrainLoad));
+        things[1] = Inactive(ArtKit.WheatLoad(gm.Trolley.Transform).GameObject);
         things[2] = Inactive(Group("MarketRing", level));
         things[3] = Inactive(Arrows(level, "ArrowsToFinish", SaleStop, LegOf(job, "EndLvl10")));
         things[4] = Inactive(Group("FinishFlags", level));

@@ -74,7 +74,7 @@ public sealed partial class HarvestingScene
                 TrolleyAttachPos = trolleyAttach,
                 Lvl4MidPos = seedStop,
                 Lvl10midPos = saleStop,
-                PlayerCaharacters = SeatedDrivers(seat.Transform),
+                PlayerCaharacters = SeatedDrivers(root, seat.Transform.LocalPosition),
                 StartPos = tractorStarts,
                 DummyPlayerCharacters = walkers,
             };
@@ -144,7 +144,7 @@ public sealed partial class HarvestingScene
                 PlayerCharacterSittingPositions = seat,
                 CutsceneFolder = null!,
                 Lvl9Pos = parked,
-                PlayerCaharacters = SeatedDrivers(seat.Transform),
+                PlayerCaharacters = SeatedDrivers(root, seat.Transform.LocalPosition),
                 DummyPlayerCharacters = walkers,
                 Head = headAnimator,
                 Blade = bladeAnimator,
@@ -197,33 +197,20 @@ public sealed partial class HarvestingScene
         foreach (var p in new[] { from, (from + door) / 2 + new Vector3(0.6f, 0, 0), door })
             new GameObject("Point", path.Transform).Transform.LocalPosition = p;
         walkers = new GameObject[Characters];
+        var yaw = MathF.Atan2(door.X - from.X, door.Z - from.Z) * MathUtil.Rad2Deg;
         for (var c = 0; c < Characters; c++)
         {
-            var walker = Inactive(new GameObject($"Walking {MenuCharacters.All[c].Name}", folder.Transform));
-            walker.Transform.LocalPosition = from;
-            walker.Transform.LocalRotation = MathUtil.LookRotation(door - from, Vector3.UnitY);
-            MenuModels.Spawn("Body", walker, MenuCharacters.Parts(c));
-            Animated(walker, WalkBob);
+            var walker = Inactive(ArtKit.Driver(c, from, yaw, folder.Transform));
+            Animated(walker, LivestockAnimations.Person());
             Disabled(walker.AddComponent(new WaypointMover { Path = path.Transform, Speed = 1.3f }));
             walkers[c] = walker;
         }
         return folder;
     }
 
-    /// <summary>A walking figure bobs while its "Walk" is true.</summary>
-    private static readonly AnimatorController WalkBob = AnimatorController.Switch("WalkBob", "Walk",
-        on: new AnimationClip("Walk", true, new TransformTrack("Body", TrackProperty.Position, (0f, Vector3.Zero), (0.25f, new Vector3(0, 0.06f, 0)), (0.5f, Vector3.Zero))),
-        off: AnimationClip.Still("Stand"));
-
     /// <summary>The eight seated drivers on the seat, all hidden until one boards.</summary>
-    private static GameObject[] SeatedDrivers(Transform seat) =>
-        Enumerable.Range(0, Characters).Select(c =>
-        {
-            var driver = Inactive(new GameObject($"Seated {MenuCharacters.All[c].Name}", seat));
-            // Sunk into the seat so that the legs stay in the footwell.
-            MenuModels.Spawn("Body", driver, MenuCharacters.Parts(c)).Transform.LocalPosition = new Vector3(0, -0.75f, 0);
-            return driver;
-        }).ToArray();
+    private static GameObject[] SeatedDrivers(GameObject vehicle, Vector3 seat) =>
+        Enumerable.Range(0, Characters).Select(c => Inactive(ArtKit.SeatedDriver(c, vehicle.Transform, seat))).ToArray();
 
     /// <summary>The finale: a camera circling the vehicle once the level is won.</summary>
     private static GameObject Finale(GameObject vehicle, float size)
@@ -260,21 +247,23 @@ public sealed partial class HarvestingScene
         volume.IsTrigger = true;
         volume.Size = new Vector3(2.8f, 1f, 1.4f);
         volume.Center = new Vector3(0, 0.6f, -0.3f);
-        var frame = new GameObject("Frame", root.Transform);
-        frame.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
-        MeshRenderer.Attach(frame, HarvestingArt.MachineFrame(kind));
-        var tines = new GameObject("Tines", frame.Transform);
-        tines.Transform.LocalPosition = new Vector3(0, -0.45f, -0.55f);
-        MeshRenderer.Attach(tines, HarvestingArt.MachineTool(kind));
-        var bar = new GameObject("WorkBar", root.Transform);
-        bar.Transform.LocalPosition = new Vector3(0, 0, -0.9f);
+        _ = kind switch
+        {
+            MachineKind.Cultivator => ArtKit.Cultivator(root),
+            MachineKind.FieldPlainer => ArtKit.FieldPlainer(root),
+            MachineKind.SeedDriller => ArtKit.SeedDriller(root),
+            _ => ArtKit.Fertilizer(root),
+        };
+        // The soil is worked where the art kit raises the dust (behind the cultivator's tines).
+        var work = root.Transform.Find("Dust")?.LocalPosition ?? new Vector3(0, 0.1f, -0.7f);
+        new GameObject("WorkBar", root.Transform).Transform.LocalPosition = work;
         var extra = kind is MachineKind.SeedDriller or MachineKind.Fertilizer;
         var script = new Caltivator
         {
             Gm = gm,
-            DustParticels = Dust(root, new Vector3(0, 0.3f, -1.1f)),
+            DustParticels = Dust(root, work + new Vector3(0, 0.2f, 0)),
             StartPos = PoseObject($"{kind}StartPos", pose).Transform,
-            CaltivatorTrails = [.. new[] { -1.1f, 0f, 1.1f }.Select(x => Trail(root, new Vector3(x, 0.06f, -0.9f)))],
+            CaltivatorTrails = [.. new[] { -1.1f, 0f, 1.1f }.Select(x => Trail(root, work with { X = x, Y = 0.06f }))],
             CanUseExtraEffects = extra,
             ExtraEffexts = extra ? [Spread(root, kind)] : [],
         };

@@ -47,9 +47,9 @@ public sealed partial class HarvestingScene
         new GameObject("Ground").AddComponent<GroundCollider>().Extent = new Vector2(500f, 500f);
         gm.Environment = BuildEnvironmentTemplate();
         BuildCanvas();
+        BuildCameras();
         BuildHud();
         BuildFarm();
-        BuildCameras();
         BuildSounds();
         BuildTrolley();
         BuildMachines();
@@ -59,7 +59,6 @@ public sealed partial class HarvestingScene
         WireFieldWork();
         BuildGuide();
         new GameObject("GameManagerHarvest").AddComponent(gm);
-        new GameObject("HarvestKeys").AddComponent(new HarvestKeys { Gm = gm });
     }
 
     /// <summary>The sun and sky, kept inactive: the controller makes the live copy when the scene starts.</summary>
@@ -95,8 +94,8 @@ public sealed partial class HarvestingScene
     /// <summary>The steps' guide: the objective line, the marker and the autopilot read it.</summary>
     private void BuildGuide()
     {
-        var o = new GameObject("LevelGuide");
-        guide = o.AddComponent(new LevelGuide { Plan = job.Plan, Controls = gm.UI });
+        guide.Plan = job.Plan;
+        guide.Controls = gm.UI;
         guide.Vehicle = (level == HarvestLevels.HarvesterLevel ? gm.Harvesters[HarvesterSelection.H_index] : gm.Tractors[VehicleSelectionN._index])
             .GetComponent<Engine.Vehicles.VehicleController>();
         guide.Mark(HarvestLevelTable.BoardMark, gm.PlayerCharacterBton);
