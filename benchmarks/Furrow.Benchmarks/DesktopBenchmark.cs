@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Furrow.Desktop.Window;
 using Furrow.Engine;
+using Furrow.Engine.Services;
+using Furrow.Game.Frontend;
 using Furrow.Game.Scenes;
 
 namespace Furrow.Benchmarks;
@@ -34,6 +36,13 @@ public static class DesktopBenchmark
         {
             host.Scenes.Register("Stress", StressScene.Build);
             host.Scenes.LoadNow("Stress");
+        }),
+        // The harvester level with every one of its crop plants standing: the opening flies over the wheat field.
+        ("Harvest 8", host =>
+        {
+            LevelSelectionHarvesMode.LevelNo = 7;
+            GameBootstrap.Prepare(host, new ServiceOptions { Consent = ConsentRequirement.Never });
+            GameBootstrap.Open(host, GameScenes.HarvestingMode);
         }),
     ];
 

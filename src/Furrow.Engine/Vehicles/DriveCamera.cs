@@ -105,8 +105,10 @@ public sealed class DriveCamera : Component
         flat = Vector3.Normalize(flat);
         var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (orbit + lookBack) * MathUtil.Deg2Rad);
         var back = Vector3.Transform(-flat, yaw);
-        var focus = vt.Position + Vector3.UnitY * (FollowHeight * 0.45f);
-        var wanted = vt.Position + back * (FollowDistance * zoom) + Vector3.UnitY * (FollowHeight * MathF.Sqrt(zoom));
+        // Heights count from the vehicle's camera pivot, so one follow height suits a tractor and a combine.
+        var pivot = vt.Position + Vector3.UnitY * target.CameraPivot;
+        var focus = pivot + Vector3.UnitY * (FollowHeight * 0.45f);
+        var wanted = pivot + back * (FollowDistance * zoom) + Vector3.UnitY * (FollowHeight * MathF.Sqrt(zoom));
         var pos = placed ? Vector3.Lerp(Transform.Position, wanted, k) : wanted;
         pos = KeepClear(focus, pos);
         Transform.Position = pos;

@@ -16,6 +16,8 @@ public sealed class VehicleController : Component
     private float heldAtRest;
 
     public float MaxSpeedKmh { get; set; } = 38f;
+    /// <summary>Height above the origin from which the chase camera's follow height counts (a tall combine sets it high).</summary>
+    public float CameraPivot { get; set; }
     public float ReverseMaxSpeedKmh { get; set; } = 12f;
     /// <summary>Full engine force at the wheels (newtons).</summary>
     public float EngineForce { get; set; } = 6500f;

@@ -25,7 +25,7 @@ public sealed partial class HarvestingScene
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>().Stretch();
         guide = new GameObject("LevelGuide").AddComponent<LevelGuide>();
-        cutsceneCaption = FarmUi.Label(canvas, "", Place.At(0.5f, 0, 0, 130, 1500, 110), 76, Cream, bold: true, name: "CutsceneCaption");
+        cutsceneCaption = FarmUi.Label(canvas, "", Place.At(0.5f, 0, 0, 200, 1500, 110), 76, Cream, bold: true, name: "CutsceneCaption");
         cutsceneCaption.ShadowColor = new Color(0, 0, 0, 0.7f);
         cutsceneCaption.GameObject.SetActive(false);
     }
@@ -33,7 +33,8 @@ public sealed partial class HarvestingScene
     private void BuildHud()
     {
         BuildDrivingHud();
-        FarmUi.ObjectiveLine(canvas, guide);
+        // Below the top-left banner the level shows while it is played.
+        FarmUi.ObjectiveLine(canvas, guide, y: 92);
         BuildProgress();
         BuildFuelGauge();
         var harvester = level == HarvestLevels.HarvesterLevel;
@@ -74,6 +75,7 @@ public sealed partial class HarvestingScene
         gm.UI = FarmUi.Node("UI", canvas, Place.Stretch());
         DrivingControls.Create(gm.UI.Transform);
         pauseButton = FarmUi.PauseButton(gm.UI, gm.Pause);
+        pauseButton.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(24, 100);
         FarmUi.CompassArrow(gm.UI, guide, gm.Cam);
         var controls = FarmUi.KeyedButton(gm.UI, "Controls", Key.Tab, Place.At(1, 0, -40, 40, 330, 84), Straw, gm.ControlChange, 34).GameObject;
         gm.SteeringImg = Indicator(controls, "SteeringImg", "wheel");
@@ -104,7 +106,7 @@ public sealed partial class HarvestingScene
 
     private void BuildProgress()
     {
-        var main = FarmUi.Node("ProgressBarMain", canvas, Place.At(0.5f, 0, 0, 130, 720, 120));
+        var main = FarmUi.Node("ProgressBarMain", canvas, Place.At(0.5f, 0, 0, 200, 720, 120));
         gm.ProgressBarMain = main;
         var frame = FarmUi.Panel("Frame", main, Place.Stretch(), Cover, 24);
         frame.RaycastTarget = false;
@@ -121,7 +123,7 @@ public sealed partial class HarvestingScene
 
     private void BuildFuelGauge()
     {
-        var gauge = FarmUi.Panel("FuelGauge", canvas, Place.TopLeft(40, 140, 440, 110), Cover, 24);
+        var gauge = FarmUi.Panel("FuelGauge", canvas, Place.TopLeft(40, 210, 440, 110), Cover, 24);
         gauge.RaycastTarget = false;
         FarmUi.Label(gauge.GameObject, "FUEL", Place.TopLeft(24, 6, 200, 44), 32, Cream, bold: true, align: TextAnchor.MiddleLeft);
         gm.FILER = FarmUi.ProgressBar("Gauge", gauge.GameObject, Place.TopLeft(24, 56, 280, 36), FuelAtStart, Wheat);

@@ -63,7 +63,7 @@ public sealed partial class HarvestingScene
         for (var l = 0; l < n; l++) BuildVolumes(l);
         foreach (var script in tractorScripts) script.CutsceneFolders = cutscenes;
         foreach (var h in gm.Harvesters) h.GetComponent<Harvester>()!.CutsceneFolder = cutscenes[HarvestLevels.HarvesterLevel];
-        gm.Lvl8GrowingWheat = ArtKit.Field(new Vector3(EastField.X, 0, EastField.Z - EastField.Length / 2 - 5f), new Vector2(EastField.Width, 2.4f), rows: 3, crop: Palette.Crop);
+        gm.Lvl8GrowingWheat = ArtKit.Field(new Vector3(EastField.X, 0, EastField.Z - EastField.Length / 2 - 5f), new Vector2(EastField.Width, 2.4f), rows: 20, crop: Palette.Crop);
         gm.FieldGreenImage = Inactive(FieldMarker(WorkField.Area));
         gm.Lvl1Gate = GameObject.Find("YardGate");
     }
@@ -72,7 +72,8 @@ public sealed partial class HarvestingScene
     private void BuildVolumes(int l)
     {
         var job = HarvestLevelTable.Jobs[l];
-        foreach (var v in job.Plan.Volumes)
+        // The work field is a volume of the level root, not a target ring.
+        foreach (var v in job.Plan.Volumes.Where(v => v.Tag != "FieldEntered"))
         {
             var parent = SceneVolumes.TryGetValue(v.Tag!, out var owner) ? SceneGroup(owner.Level)[owner.Element].Transform : gm.EndRings[l].Transform;
             TriggerVolume(v, parent);

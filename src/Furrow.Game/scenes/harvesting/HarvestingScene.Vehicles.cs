@@ -47,6 +47,7 @@ public sealed partial class HarvestingScene
             root.Tag = "Player";
             var rig = VehicleKit.Tractor(root);
             rig.Controller!.Enabled = false;
+            rig.Controller.CameraPivot = look.RearWheel;
             var model = MenuModels.Spawn(look.Name, root, ShowroomTractors.Parts(i));
             gm.PlayerSmokeParticles[i] = Inactive(MenuModels.Smoke(model, ShowroomTractors.ExhaustTop(i)));
             var seat = new GameObject("PlayerCharacterSittingPositions", root.Transform);
@@ -114,6 +115,7 @@ public sealed partial class HarvestingScene
             root.Tag = "Player";
             var rig = VehicleKit.Harvester(root);
             rig.Controller!.Enabled = false;
+            rig.Controller.CameraPivot = 3.2f * s;
             // The header's own trigger cuts as wide as the header is drawn.
             var cutter = root.AddComponent<BoxCollider>();
             cutter.IsTrigger = true;
