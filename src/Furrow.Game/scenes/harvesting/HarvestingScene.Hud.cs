@@ -42,10 +42,10 @@ public sealed partial class HarvestingScene
         gm.EngineStartBton = SceneButton(HarvestLevelTable.StartEngine, "START THE ENGINE", gm.EngineBton);
         gm.MachineAnimationBton = SceneButton(HarvestLevelTable.StartMachine, harvester ? "START CUTTING" : "START THE MACHINE", gm.MachineAnimationHandler);
         gm.InsPanels = HarvestLevelTable.Jobs.Select((j, l) =>
-            FarmUi.OutcomePanel(canvas, $"InsPanel{l}", $"JOB {l + 1}: {j.Title}", j.Card, new PanelButton("OK", Key.Enter, Meadow, gm.InsBton))).ToArray();
+            FarmUi.OutcomePanel(canvas, $"InsPanel{l}", $"JOB {l + 1}: {j.Title}", j.Card, null, new PanelButton("OK", Key.Enter, Meadow, gm.InsBton))).ToArray();
         gm.ReturnToFieldAreaPanel = Inactive(Banner("ReturnToFieldAreaPanel", 300, "Drive back into the field to go on working", BarnRed));
         gm.LvlCompleteImage = FarmUi.VictoryBanner(canvas, "JOB DONE!");
-        gm.VictoryPanel = FarmUi.OutcomePanel(canvas, "VictoryPanel", "WELL DONE", "+600 coins for the farm");
+        gm.VictoryPanel = FarmUi.OutcomePanel(canvas, "VictoryPanel", "WELL DONE", "+600 coins for the farm", null);
         var (pause, sound) = FarmUi.PausePanel(canvas, "PAUSED", gm.Resume, gm.Restart, gm.Home);
         gm.SoundSlider = sound;
         sound.OnValueChanged.AddListener(_ => gm.SoundSet());
