@@ -55,17 +55,13 @@ public static class FarmAnimations
         return AnimatorController.Single("FieldMachineWork", new AnimationClip("Work", true, [.. shake.Tracks, .. spin.Tracks]));
     }
 
-    /// <summary>A figure that walks while <paramref name="parameter"/> is true and stands otherwise.</summary>
+    /// <summary>
+    /// A figure that walks while <paramref name="parameter"/> is true and stands otherwise, at a fixed
+    /// pace. The kit's own people and animals walk by their <see cref="Gait"/> instead, with the speed
+    /// they really move at; their controllers are in <see cref="LivestockAnimations"/>.
+    /// </summary>
     public static AnimatorController Walker(string parameter = "Walk") =>
         AnimatorController.Switch("Walker", parameter,
             on: AnimationClip.WalkCycle("Walk", "LegL", "LegR", "ArmL", "ArmR", "Body"),
             off: AnimationClip.Still("Stand"));
-
-    /// <summary>An animal that walks until the bool "Stop" turns true and stands while it stays true.</summary>
-    public static AnimatorController Animal(string parameter = "Stop") =>
-        new AnimatorController("Animal")
-            .AddState("Walk", AnimationClip.WalkCycle("Walk", "LegL", "LegR", "LegBL", "LegBR", "Body", swingDegrees: 22f, strideSeconds: 0.7f))
-            .AddState("Stand", AnimationClip.Still("Stand"))
-            .AddTransition("Walk", "Stand", (parameter, true))
-            .AddTransition("Stand", "Walk", (parameter, false));
 }
