@@ -1,6 +1,6 @@
 using Furrow.Engine.Physics;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Core;
 
 /// <summary>Reactions to trigger volumes and collisions, called by the physics world after each physics step.</summary>
 public abstract partial class Component

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Core;
 
 /// <summary>
 /// Behaviour attached to an object. Override the steps you need; the host only calls

@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Core;
 
 /// <summary>Collects destruction requests and carries them out at the end of the frame.</summary>
 internal sealed class Destroyer

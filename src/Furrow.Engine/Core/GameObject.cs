@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Core;
 
 /// <summary>A named node of a scene: a transform, an active flag, a tag and components.</summary>
 public sealed class GameObject

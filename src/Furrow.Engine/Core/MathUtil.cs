@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Core;
 
 /// <summary>Angle and rotation helpers in degrees, Y up, Z forward.</summary>
 public static class MathUtil

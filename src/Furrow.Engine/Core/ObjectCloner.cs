@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Core;
 
 /// <summary>Deep-copies an object tree; fields that point into the template are re-pointed into the copy.</summary>
 internal static class ObjectCloner

@@ -4,7 +4,7 @@ using Furrow.Engine.Physics;
 using Furrow.Engine.UI;
 using Furrow.Engine.Vehicles;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Hosting;
 
 /// <summary>
 /// The frame loop: start-up steps, fixed steps from accumulated game time, frame steps,

@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Hosting;
 
 /// <summary>The frame loop at a fixed frame time with no output, as fast as the processor allows.</summary>
 public class HeadlessHost(HostOptions options, float frameTime = 1f / 60f, IDevice? device = null) : GameHost(options, device)

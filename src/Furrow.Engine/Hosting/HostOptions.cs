@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Hosting;
 
 /// <summary>How a host is set up: where data lives and what the device reports.</summary>
 public sealed record HostOptions

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Hosting;
 
 /// <summary>Systems made on first use and plugged into their host, found again without a search.</summary>
 public static class HostSystems

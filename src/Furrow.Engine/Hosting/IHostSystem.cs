@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Hosting;
 
 /// <summary>A subsystem plugged into the frame loop (physics, audio, rendering, ad network).</summary>
 public interface IHostSystem

@@ -1,7 +1,7 @@
 using Furrow.Engine.Input;
 using Furrow.Engine.UI;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Hosting;
 
 /// <summary>The running host and its services, reachable from game code.</summary>
 public static class Runtime

@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Platform;
 
 /// <summary>Writes information lines to standard output and errors to standard error.</summary>
 public sealed class ConsoleLogSink : ILogSink

@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Platform;
 
 /// <summary>Device facts set from the command line; used as they stand by the headless host.</summary>
 public class DeviceFacts(int memoryMb, bool internetReachable) : IDevice

@@ -1,7 +1,7 @@
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Platform;
 
 /// <summary>
 /// Writes log lines to a file, each straight to the system so that a crash keeps the lines before it.

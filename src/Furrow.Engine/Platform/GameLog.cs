@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Platform;
 
 /// <summary>
 /// The game's log: keeps recent lines for inspection and forwards each line to its sinks. A line that

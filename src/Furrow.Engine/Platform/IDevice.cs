@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Platform;
 
 /// <summary>Facts about and services of the machine the game runs on.</summary>
 public interface IDevice

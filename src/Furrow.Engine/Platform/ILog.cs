@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Platform;
 
 /// <summary>Where information and error lines go.</summary>
 public interface ILogSink

@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Platform;
 
 /// <summary>Uniform random numbers; seeded runs repeat exactly.</summary>
 public sealed class RandomSource(int? seed = null)

@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Platform;
 
 /// <summary>
 /// Holds back a log line that repeats one of the last few lines, so that a failure coming back every

@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Scenes;
 
 /// <summary>A loaded scene: its root objects and where it sits in the build list.</summary>
 public sealed class Scene

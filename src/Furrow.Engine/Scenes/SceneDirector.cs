@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Scenes;
 
 /// <summary>
 /// The scene registry and loader. A load replaces the scene at the end of the frame that asked for it;

@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Scenes;
 
 /// <summary>Progress of a background scene load.</summary>
 public sealed class SceneLoadOperation

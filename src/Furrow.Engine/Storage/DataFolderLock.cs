@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Storage;
 
 /// <summary>
 /// A running game's hold on its data folder: an exclusive lock on a file in it, which the system

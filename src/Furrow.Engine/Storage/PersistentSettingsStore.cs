@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Storage;
 
 /// <summary>
 /// A settings store saved to a file in the data folder by a background writer. A write costs the

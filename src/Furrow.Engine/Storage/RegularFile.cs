@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Storage;
 
 /// <summary>
 /// Opens files of the data folder only when they are regular files, and reads them only up to a size

@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Storage;
 
 /// <summary>Why the settings could not be saved: a few words for the player ("disk full") and the system's own message.</summary>
 public sealed record SaveFailure(string Reason, string Message)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Storage;
 
 /// <summary>One stored value: a 32-bit integer or a 32-bit float.</summary>
 public readonly record struct SettingValue

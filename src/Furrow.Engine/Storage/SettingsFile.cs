@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Storage;
 
 /// <summary>
 /// The on-disk form of the settings: a small JSON object with a format marker and the values by type.

@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Storage;
 
 /// <summary>What a settings file held: every value that could be read, and a line for each thing that could not.</summary>
 public sealed record SettingsFileContents(Dictionary<string, SettingValue> Values, IReadOnlyList<string> Problems)

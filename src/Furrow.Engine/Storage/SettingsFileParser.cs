@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Storage;
 
 /// <summary>
 /// Reads the JSON of a settings file token by token, so that one bad value or a cut-off end loses only

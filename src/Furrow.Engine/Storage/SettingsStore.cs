@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Storage;
 
 /// <summary>
 /// The key-value store of 32-bit integers and floats, served from memory. Absent keys read 0.

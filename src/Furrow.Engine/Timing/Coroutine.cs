@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Timing;
 
 /// <summary>A running timed sequence. Yield null for one frame, a <see cref="Wait"/>, another routine or a <see cref="Coroutine"/>.</summary>
 public sealed class Coroutine

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Timing;
 
 /// <summary>Maps timed sequences to the routine method that defines them, and back.</summary>
 internal static class CoroutineNames

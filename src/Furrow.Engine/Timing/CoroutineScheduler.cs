@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Timing;
 
 /// <summary>Owns every running timed sequence and advances them once a frame, after the frame steps.</summary>
 internal sealed class CoroutineScheduler(GameClock clock)

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Furrow.Engine;
+namespace Furrow.Engine.Timing;
 
 /// <summary>Methods invoked by name after a delay in game time.</summary>
 internal sealed class DelayedCalls(GameClock clock)

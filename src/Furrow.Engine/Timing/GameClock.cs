@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Timing;
 
 /// <summary>Frame and game time. Game time is real time multiplied by <see cref="TimeScale"/>.</summary>
 public sealed class GameClock

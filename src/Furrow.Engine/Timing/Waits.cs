@@ -1,4 +1,4 @@
-namespace Furrow.Engine;
+namespace Furrow.Engine.Timing;
 
 /// <summary>Something a timed sequence can yield to pause until a condition holds.</summary>
 public abstract class Wait

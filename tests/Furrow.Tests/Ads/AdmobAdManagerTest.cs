@@ -130,7 +130,7 @@ public class AdmobAdManagerTest
         using var f = new AdsFixture(AdsFixture.WithBothManagers(), new() { ManualLoads = true, FillRate = 0 });
         f.Host.StepFrame();
         f.Settle();
-        var errors = f.Host.Log.Recent.Where(l => l.Level == Furrow.Engine.LogLevel.Error).Select(l => l.Text[..l.Text.IndexOf(" : ", StringComparison.Ordinal)]).ToList();
+        var errors = f.Host.Log.Recent.Where(l => l.Level == LogLevel.Error).Select(l => l.Text[..l.Text.IndexOf(" : ", StringComparison.Ordinal)]).ToList();
         Assert.Equal(["rewarded interstitial ad failed to load an ad with error", "Rewarded ad failed to load an ad with error"], errors);
         Assert.Contains("interstitial ad failed to load an ad with error : " + AdError.NoFill, f.Log);
         Assert.False(M.isLoadingIntersitialAd);

@@ -79,12 +79,12 @@ public class IndexedBannersTest
     {
         using var f = Started(1, fill: 0);
         var view = (LocalBannerView)M._bannerView[0]!;
-        Assert.Contains(f.Host.Log.Recent, l => l.Level == Furrow.Engine.LogLevel.Error && l.Text.StartsWith("fail to load banner: 0", StringComparison.Ordinal));
+        Assert.Contains(f.Host.Log.Recent, l => l.Level == LogLevel.Error && l.Text.StartsWith("fail to load banner: 0", StringComparison.Ordinal));
         f.Host.RunFor(1.9);
         Assert.Equal((1, false), (view.Loads, view.IsLoading));
         f.Host.RunFor(0.2);
         Assert.Equal((2, true), (view.Loads, view.IsLoading));
-        ((Furrow.Engine.DeviceFacts)f.Host.Device).InternetReachable = false;
+        ((DeviceFacts)f.Host.Device).InternetReachable = false;
         f.Settle();
         f.Host.RunFor(70);
         Assert.Equal((2, false, false), (view.Loads, view.IsLoading, M.banner[0].bannerLoaded));

@@ -46,6 +46,6 @@ public sealed class CommandLineProcessTest : IDisposable
 
         Assert.True(p.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Equal(0, p.ExitCode);
-        Assert.Equal(41, Furrow.Engine.SettingsFile.Read(Path.Combine(dir, "settings.json")).Values["TotalCash"].Int);
+        Assert.Equal(41, SettingsFile.Read(Path.Combine(dir, "settings.json")).Values["TotalCash"].Int);
     }
 }

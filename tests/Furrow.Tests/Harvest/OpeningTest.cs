@@ -54,5 +54,5 @@ public class OpeningTest
         Assert.Equal((false, true), (gm.Lvl1CutSceneFolder.ActiveSelf, gm.Lvl1OriginalFolder.ActiveSelf));
     }
 
-    private static int[] Shown(Furrow.Engine.GameObject[] items) => Enumerable.Range(0, items.Length).Where(i => items[i].ActiveSelf).ToArray();
+    private static int[] Shown(GameObject[] items) => Enumerable.Range(0, items.Length).Where(i => items[i].ActiveSelf).ToArray();
 }

@@ -38,8 +38,8 @@ public static partial class ArtMeshes
         {
             var from = new Vector3(side * spread, 0, 0.1f);
             var along = tip - from;
-            var yaw = MathF.Atan2(along.X, along.Z) * Engine.MathUtil.Rad2Deg;
-            var pitch = -MathF.Asin(along.Y / along.Length()) * Engine.MathUtil.Rad2Deg;
+            var yaw = MathF.Atan2(along.X, along.Z) * MathUtil.Rad2Deg;
+            var pitch = -MathF.Asin(along.Y / along.Length()) * MathUtil.Rad2Deg;
             b.Box((from + tip) / 2, new Vector3(0.12f, 0.12f, along.Length()), colour, Turn(pitch, yaw, 0));
         }
         b.Cylinder(tip, 0.09f, 0.1f, Palette.Dark, null, 8);
@@ -53,7 +53,7 @@ public static partial class ArtMeshes
         for (var i = 0; i < ribs; i++)
         {
             var a = i * MathF.Tau / ribs;
-            b.Box(new Vector3(0, MathF.Sin(a), MathF.Cos(a)) * radius, new Vector3(width * 1.01f, 0.05f, 0.05f), Palette.Dark, Turn(-a * Engine.MathUtil.Rad2Deg, 0, 0));
+            b.Box(new Vector3(0, MathF.Sin(a), MathF.Cos(a)) * radius, new Vector3(width * 1.01f, 0.05f, 0.05f), Palette.Dark, Turn(-a * MathUtil.Rad2Deg, 0, 0));
         }
         return b;
     }

@@ -81,7 +81,7 @@ public static partial class ArtMeshes
             var (z0, h0) = profile[i];
             var (z1, h1) = profile[i + 1];
             var len = MathF.Sqrt((z1 - z0) * (z1 - z0) + (h1 - h0) * (h1 - h0));
-            var tilt = Turn(-MathF.Atan2(h1 - h0, z1 - z0) * Engine.MathUtil.Rad2Deg, 0, 0);
+            var tilt = Turn(-MathF.Atan2(h1 - h0, z1 - z0) * MathUtil.Rad2Deg, 0, 0);
             var mid = new Vector3(0, (h0 + h1) / 2, (z0 + z1) / 2);
             var down = Vector3.Transform(-Vector3.UnitY, tilt);
             b.Box(mid + down * 0.1f, new Vector3(width, 0.2f, len + 0.05f), Palette.Wood, tilt);
@@ -152,7 +152,7 @@ public static partial class ArtMeshes
         var b = new MeshBuilder();
         const float w = 1.3f;
         var rise = MathF.Atan2(RampTopHeight, RampLength);
-        var tilt = Turn(-rise * Engine.MathUtil.Rad2Deg, 0, 0);
+        var tilt = Turn(-rise * MathUtil.Rad2Deg, 0, 0);
         var len = MathF.Sqrt(RampLength * RampLength + RampTopHeight * RampTopHeight);
         var mid = new Vector3(0, RampTopHeight / 2, RampLength / 2);
         var down = Vector3.Transform(-Vector3.UnitY, tilt);

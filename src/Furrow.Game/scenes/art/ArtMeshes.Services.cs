@@ -61,7 +61,7 @@ public static partial class ArtMeshes
                 leaf.Box(new Vector3(w / 2, y, 0), new Vector3(w, 0.09f, 0.06f), Palette.Trim);
             foreach (var x in new[] { 0.05f, w / 2, w - 0.05f })
                 leaf.Box(new Vector3(x, 0.75f, 0), new Vector3(0.1f, 1.15f, 0.07f), Palette.Trim);
-            var brace = MathF.Atan2(1.0f, w / 2 - 0.1f) * Engine.MathUtil.Rad2Deg;
+            var brace = MathF.Atan2(1.0f, w / 2 - 0.1f) * MathUtil.Rad2Deg;
             foreach (var (cx, sign) in new[] { (w / 4, 1f), (3 * w / 4, -1f) })
                 leaf.Box(new Vector3(cx, 0.75f, 0.04f), new Vector3(MathF.Sqrt(1f + (w / 2 - 0.1f) * (w / 2 - 0.1f)), 0.08f, 0.04f), Palette.Trim, Turn(0, 0, sign * brace));
             foreach (var y in new[] { 0.4f, 1.1f })

@@ -74,7 +74,7 @@ public static partial class ArtMeshes
     /// <summary>The far-away stand-in built by <paramref name="build"/>.</summary>
     private static Mesh Far(Func<MeshBuilder, MeshBuilder> build) => build(new MeshBuilder()).Build("Far");
 
-    public static Quaternion Turn(float pitch, float yaw, float roll) => Engine.MathUtil.FromEuler(new Vector3(pitch, yaw, roll));
+    public static Quaternion Turn(float pitch, float yaw, float roll) => MathUtil.FromEuler(new Vector3(pitch, yaw, roll));
 
     private static Mesh BuildBarn()
     {
@@ -91,7 +91,7 @@ public static partial class ArtMeshes
             else b.AddTriangle(l, top, r, Palette.BarnRed);
         }
         // Two roof slopes with an overhang.
-        var slope = MathF.Atan2(ridge - wall - 0.3f, w / 2) * Engine.MathUtil.Rad2Deg;
+        var slope = MathF.Atan2(ridge - wall - 0.3f, w / 2) * MathUtil.Rad2Deg;
         var len = MathF.Sqrt(MathF.Pow(w / 2 + 0.6f, 2) + MathF.Pow(ridge - wall - 0.3f, 2)) + 0.2f;
         foreach (var side in new[] { -1f, 1f })
             b.Box(new Vector3(side * (w / 4 + 0.25f), (ridge + wall + 0.3f) / 2 + 0.1f, 0), new Vector3(len, 0.25f, d + 1.2f), Palette.Roof, Turn(0, 0, side * -slope));
