@@ -4,6 +4,7 @@ using Furrow.Desktop.Window;
 using Furrow.Engine;
 using Furrow.Engine.Services;
 using Furrow.Game.Frontend;
+using Furrow.Game.Play;
 using Furrow.Game.Scenes;
 
 namespace Furrow.Benchmarks;
@@ -19,31 +20,39 @@ public static class DesktopBenchmark
     private const double Seconds = 8;
     private const double WarmUpSeconds = 1.5;
 
-    private static readonly (string Name, Action<GameHost> Open)[] Cases =
+    private static readonly (string Name, Action<GameHost> Open, double Seconds)[] Cases =
     [
+        // The busiest trolley level, played by the autopilot: the harvester at work, the loaded trolley over the bridge, the silo.
+        ("Trolley level 3", host =>
+        {
+            LevelSelection.LevelNo = 3;
+            Autoplay.Of(host).Enabled = true;
+            GameBootstrap.Prepare(host, new ServiceOptions { Consent = ConsentRequirement.Never, Seed = 1 });
+            GameBootstrap.Open(host, GameScenes.GamePlay);
+        }, 30),
         (ArtBoard.Name, host =>
         {
             GameScenes.Register(host.Scenes);
             host.Scenes.LoadNow(ArtBoard.Name);
-        }),
+        }, Seconds),
         // Every view of the board in turn, so the figures, loads, fields and crops are timed too.
         (ArtBoard.Name + " tour", host =>
         {
             host.Scenes.Register(ArtBoard.Name + " tour", scene => ArtBoard.Build(scene, autoSeconds: 1.25f));
             host.Scenes.LoadNow(ArtBoard.Name + " tour");
-        }),
+        }, Seconds),
         ("Stress", host =>
         {
             host.Scenes.Register("Stress", StressScene.Build);
             host.Scenes.LoadNow("Stress");
-        }),
+        }, Seconds),
         // The harvester level with every one of its crop plants standing: the opening flies over the wheat field.
         ("Harvest 8", host =>
         {
             LevelSelectionHarvesMode.LevelNo = 7;
             GameBootstrap.Prepare(host, new ServiceOptions { Consent = ConsentRequirement.Never });
             GameBootstrap.Open(host, GameScenes.HarvestingMode);
-        }),
+        }, Seconds),
     ];
 
     public static int Run(TextWriter output)
@@ -55,8 +64,8 @@ public static class DesktopBenchmark
             Console.Error.WriteLine("desktop: " + display.Problem);
             return 1;
         }
-        output.WriteLine($"desktop: 1280x720, vsync off, {Seconds} s per scene after {WarmUpSeconds} s of warm-up, display {display.Name}");
-        foreach (var (name, _) in Cases)
+        output.WriteLine($"desktop: 1280x720, vsync off, {Seconds} s per scene (the trolley level 30 s) after {WarmUpSeconds} s of warm-up, display {display.Name}");
+        foreach (var (name, _, _) in Cases)
         {
             var code = RunChild(name, display.Name, output);
             if (code != 0) return code;
@@ -78,13 +87,13 @@ public static class DesktopBenchmark
         return child.ExitCode;
     }
 
-    private static int Measure((string Name, Action<GameHost> Open) scene, TextWriter output)
+    private static int Measure((string Name, Action<GameHost> Open, double Seconds) scene, TextWriter output)
     {
         var dir = Directory.CreateTempSubdirectory("furrow-bench-").FullName;
         try
         {
             using var host = new GameHost(new HostOptions { DataDirectory = dir, LogToConsole = false, MemoryOnlySettings = true });
-            using var window = new GameWindow(new WindowOptions { VSync = false, QuitAfter = WarmUpSeconds + Seconds }, host);
+            using var window = new GameWindow(new WindowOptions { VSync = false, QuitAfter = WarmUpSeconds + scene.Seconds }, host);
             scene.Open(host);
             window.FrameTimes = new List<double>();
             window.Run();
@@ -92,7 +101,7 @@ public static class DesktopBenchmark
             var kept = window.FrameTimes.SkipWhile(ms => (clock += ms) < WarmUpSeconds * 1000).Order().ToList();
             if (kept.Count == 0) throw new InvalidOperationException("no frames were drawn after the warm-up");
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {scene.Name,-10} median {Percentile(kept, 0.5),6:0.00} ms   p95 {Percentile(kept, 0.95),6:0.00} ms   frames {kept.Count,5}   draw calls {window.Renderer.DrawCalls,4}   peak memory {PeakMegabytes(),4} MB"));
+                $"  {scene.Name,-16} median {Percentile(kept, 0.5),6:0.00} ms   p95 {Percentile(kept, 0.95),6:0.00} ms   frames {kept.Count,5}   draw calls {window.Renderer.DrawCalls,4}   peak memory {PeakMegabytes(),4} MB"));
             return 0;
         }
         finally

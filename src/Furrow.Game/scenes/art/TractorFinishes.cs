@@ -29,10 +29,10 @@ public static class TractorFinishes
     /// <summary>Blobs of mud thrown up from below, thicker towards the bottom edge.</summary>
     private static Color Spattered(int x, int y)
     {
-        var h = Hash(x / 3, y / 3);
-        var low = y / (float)Size;
-        var mud = h < 0.18f + low * 0.55f;
-        return mud ? Color.Lerp(Palette.Soil, Palette.SoilDark, Hash(x, y) * 0.6f) : Fresh(x, y);
+        var h = Hash(x / 2, y / 2);
+        var low = MathF.Max(0, y / (float)Size - 0.55f) / 0.45f;
+        var mud = h < low * low * 0.7f;
+        return mud ? Color.Lerp(Color.Lerp(Palette.Soil, Color.White, 0.35f), Palette.Soil, Hash(x, y) * 0.5f) : Fresh(x, y);
     }
 
     /// <summary>Paint gone chalky in streaks.</summary>
