@@ -14,6 +14,7 @@ public sealed class ArtBoardTour : Component
 {
     private Text? caption;
     private GameObject? captionPanel;
+    private GameObject? hint;
     private float shownFor;
 
     public IReadOnlyList<ArtBoard.View> Stations { get; init; } = [];
@@ -37,6 +38,7 @@ public sealed class ArtBoardTour : Component
         {
             caption.Value = $"{Current + 1}/{Stations.Count}  {view.Name}    \u2190 \u2192 browse";
             captionPanel!.SetActive(Current != 0);
+            hint!.SetActive(Current == 0);
         }
         shownFor = 0;
     }
@@ -47,6 +49,9 @@ public sealed class ArtBoardTour : Component
         var panel = FarmUi.Panel("View caption", canvas.GameObject, Place.TopLeft(40, 36, 1300, 84), Palette.Cream.WithAlpha(0.92f));
         captionPanel = panel.GameObject;
         caption = FarmUi.Label(panel.GameObject, "", Place.TopLeft(28, 0, 1260, 84), size: 36f, bold: true, align: TextAnchor.MiddleLeft, name: "Text");
+        // On the yard the widgets own the corners, so the way on is told at the bottom.
+        hint = FarmUi.Panel("Browse hint", canvas.GameObject, Place.At(0.5f, 1, 0, -30, 640, 64), Palette.Cream.WithAlpha(0.85f)).GameObject;
+        FarmUi.Label(hint, "\u2190 \u2192  more of the art kit", Place.Stretch(), size: 30f, bold: true);
         Show(0);
     }
 

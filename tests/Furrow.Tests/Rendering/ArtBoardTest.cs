@@ -56,6 +56,7 @@ public class ArtBoardTest
             Assert.Equal(ArtBoard.Views[tour.Current].Eye, tour.Transform.Position);
             // The caption names the other views and keeps off the yard's widgets.
             Assert.Equal(tour.Current != 0, GameObject.Find("View caption") is not null);
+            Assert.Equal(tour.Current == 0, GameObject.Find("Browse hint") is not null);
             return (tour.Current, showcase.ActiveSelf);
         }
 
