@@ -1,5 +1,4 @@
 using System.Numerics;
-using Furrow.Engine;
 using Furrow.Engine.Audio;
 using Furrow.Engine.Effects;
 using Furrow.Engine.Graphics;

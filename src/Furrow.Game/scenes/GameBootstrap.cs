@@ -1,4 +1,3 @@
-using Furrow.Engine;
 using Furrow.Engine.Services;
 using Furrow.Engine.Services.Ads;
 using Furrow.Game.Ads;

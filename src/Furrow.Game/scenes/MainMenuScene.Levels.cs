@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Furrow.Engine;
 using Furrow.Engine.Animation;
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;

@@ -1,4 +1,3 @@
-using Furrow.Engine;
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;
 using Furrow.Game.Scenes.Menu;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Furrow.Engine;
 using Furrow.Game.Scenes.Art;
 using Furrow.Game.Scenes.Menu;
 

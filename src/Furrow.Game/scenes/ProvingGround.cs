@@ -1,5 +1,4 @@
 using System.Numerics;
-using Furrow.Engine;
 using Furrow.Engine.Animation;
 using Furrow.Engine.Paths;
 using Furrow.Engine.Physics;

@@ -1,4 +1,3 @@
-using Furrow.Engine;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Vehicles;
 

@@ -1,4 +1,3 @@
-using Furrow.Engine;
 using Furrow.Engine.Animation;
 using Furrow.Engine.Physics;
 

@@ -1,4 +1,3 @@
-using Furrow.Engine;
 using Furrow.Engine.Physics;
 
 namespace Furrow.Game.Scenes;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Furrow.Engine;
 using Furrow.Engine.Audio;
 using Furrow.Engine.Input;
 using Furrow.Engine.Rendering;

@@ -1,4 +1,3 @@
-using Furrow.Engine;
 using Furrow.Engine.Graphics;
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;

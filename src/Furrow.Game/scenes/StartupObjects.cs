@@ -1,5 +1,4 @@
 using System.Numerics;
-using Furrow.Engine;
 using Furrow.Engine.Graphics;
 using Furrow.Engine.Services;
 using Furrow.Engine.Services.Ads;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Furrow.Engine;
 using Furrow.Engine.Effects;
 using Furrow.Engine.Graphics;
 using Furrow.Engine.Rendering;

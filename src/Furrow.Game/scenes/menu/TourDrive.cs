@@ -1,5 +1,4 @@
 using System.Numerics;
-using Furrow.Engine;
 
 namespace Furrow.Game.Scenes.Menu;
 
