@@ -96,4 +96,22 @@ public class ConsentAndAnalyticsTest
         Assert.True(crash.GetProperty("fatal").GetBoolean());
         Assert.Equal("tractor fell through the field", crash.GetProperty("message").GetString());
     }
+
+    [Furrow.Tests.Engine.Storage.SmallDiskFact]
+    public void AnAnswerGivenOnAFullDiskLeavesTheEarlierOneStoredAndTheGameAsking()
+    {
+        using var disk = new Furrow.Tests.Engine.Storage.SmallDisk();
+        var stored = Path.Combine(disk.Path, LocalConsent.FileName);
+        File.WriteAllText(stored, "consent\n");
+        using var f = new AdsFixture(_ => { }, new ServiceOptions { ManualLoads = true, Consent = ConsentRequirement.Always }, dataDirectory: disk.Path);
+        disk.Fill();
+
+        Assert.Null(Ask(f, false, out var shown));
+
+        Assert.True(shown);
+        Assert.False(f.Consent.CanRequestAds()); // the answer holds for this run
+        Assert.Equal("consent\n", File.ReadAllText(stored));
+        Assert.Single(f.Log, l => l.StartsWith($"consent answer could not be stored in {stored}: ", StringComparison.Ordinal));
+        Assert.False(File.Exists(stored + ".tmp"));
+    }
 }

@@ -77,14 +77,25 @@ public sealed class LocalConsent : IConsentService
     {
         if (!IsFormShowing) return;
         Answer = consent;
+        var temp = path + ".tmp";
         try
         {
             if (RegularFile.Refusal(path) is { } why) throw new IOException(why);
-            File.WriteAllText(path, (consent ? Granted : Denied) + "\n");
+            // Beside it first, so that a full disk cannot leave the earlier answer cut to nothing.
+            File.WriteAllText(temp, (consent ? Granted : Denied) + "\n");
+            File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"consent answer could not be stored in {path}: {e.Message}; it holds for this run");
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception left) when (left is IOException or UnauthorizedAccessException)
+            {
+                // Overwritten by the next answer.
+            }
         }
         var callers = waiting.ToList();
         waiting.Clear();
