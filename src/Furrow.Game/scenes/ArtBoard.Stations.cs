@@ -111,6 +111,7 @@ public static partial class ArtBoard
         foreach (var (dx, dz, yaw) in new[] { (1.4f, 6.3f, 10f), (1.7f, 6.6f, 80f), (1.1f, 6.8f, 140f) })
             ArtKit.Prop("Carrot", ArtMeshes.LooseCarrot, new Vector3(x + dx, 0.06f, Row + dz), yaw);
 
+        Walk(ArtKit.FarmHand(0, Vector3.Zero, carrying: ArtMeshes.CarrotCrate), x, [(5, 6), (1.5f, 5.5f)], 0.9f, LivestockAnimations.Person(), "Walk");
         ArtKit.Market(new Vector3(x + 9, 0, Row - 1), 0);
         Stand(ArtKit.FarmHand(3, new Vector3(x + 9, 0, Row - 2.2f), 0), LivestockAnimations.Person());
         Stand(ArtKit.FarmHand(1, new Vector3(x + 3, 0, Row + 2), 150), LivestockAnimations.Person());

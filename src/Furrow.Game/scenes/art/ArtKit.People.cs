@@ -21,9 +21,16 @@ public static partial class ArtKit
     /// <summary>The limbs of a walker: legs in opposition, each arm swinging with the other side's leg.</summary>
     public static readonly (string Path, float Share)[] WalkerLimbs = [("LegL", 1f), ("LegR", -1f), ("Body/ArmL", -0.8f), ("Body/ArmR", 0.8f)];
 
-    /// <summary>Farm hand <paramref name="index"/> (wrapping round <see cref="FarmHands"/>).</summary>
-    public static GameObject FarmHand(int index, Vector3 position, float yaw = 0, Transform? parent = null) =>
-        Person(FarmHands[((index % FarmHands.Length) + FarmHands.Length) % FarmHands.Length], position, yaw, parent);
+    /// <summary>The legs alone, for a walker whose arms are full.</summary>
+    public static readonly (string Path, float Share)[] CarrierLimbs = [("LegL", 1f), ("LegR", -1f)];
+
+    /// <summary>
+    /// Farm hand <paramref name="index"/> (wrapping round <see cref="FarmHands"/>); with
+    /// <paramref name="carrying"/> (say <see cref="ArtMeshes.CarrotCrate"/>) held in both arms
+    /// in front, as child "Body/Load".
+    /// </summary>
+    public static GameObject FarmHand(int index, Vector3 position, float yaw = 0, Transform? parent = null, Mesh? carrying = null) =>
+        Person(FarmHands[((index % FarmHands.Length) + FarmHands.Length) % FarmHands.Length], position, yaw, parent, carrying);
 
     /// <summary>Driver <paramref name="character"/> of the character screen, on foot.</summary>
     public static GameObject Driver(int character, Vector3 position, float yaw = 0, Transform? parent = null) =>
@@ -34,7 +41,7 @@ public static partial class ArtKit
     /// it), "LegL" and "LegR", and a <see cref="Gait"/> that walks the legs and arms with the
     /// speed the object moves at. <see cref="LivestockAnimations.Person"/> turns the head.
     /// </summary>
-    public static GameObject Person(MenuCharacters.Look look, Vector3 position, float yaw = 0, Transform? parent = null)
+    public static GameObject Person(MenuCharacters.Look look, Vector3 position, float yaw = 0, Transform? parent = null, Mesh? carrying = null)
     {
         var meshes = ArtMeshes.Figure(look);
         var pivots = ArtMeshes.FigurePivots;
@@ -46,7 +53,14 @@ public static partial class ArtKit
             Part(piece.ToString(), meshes[piece], pivots[piece] - pivots[Piece.Body], body.Transform);
         foreach (var piece in new[] { Piece.LegL, Piece.LegR })
             Part(piece.ToString(), meshes[piece], pivots[piece], root.Transform);
-        root.AddComponent(new Gait { Limbs = WalkerLimbs, StrideLength = 1.4f, SwingDegrees = 30f, FullSwingSpeed = 0.7f, BobPath = "Body" });
+        if (carrying is not null)
+        {
+            // Arms reach forward and a little in to hold the load at the hands.
+            foreach (var (arm, inward) in new[] { ("ArmL", -1f), ("ArmR", 1f) })
+                body.Transform.Find(arm)!.LocalRotation = MathUtil.FromEuler(new Vector3(-62, 0, inward * 8));
+            Part("Load", carrying, new Vector3(0, 0.22f, 0.42f), body.Transform);
+        }
+        root.AddComponent(new Gait { Limbs = carrying is null ? WalkerLimbs : CarrierLimbs, StrideLength = 1.4f, SwingDegrees = 30f, FullSwingSpeed = 0.7f, BobPath = "Body" });
         return root;
     }
 

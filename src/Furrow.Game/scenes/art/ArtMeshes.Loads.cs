@@ -20,6 +20,7 @@ public static partial class ArtMeshes
     private static readonly Lazy<Mesh[]> WheatSteps = new(() => LoadStepsOf("Wheat load", Palette.Wheat, SheavesOn));
     private static readonly Lazy<Mesh> SheafMesh = new(() => Sheaf(new MeshBuilder(), Vector3.Zero, 0, 1f).Build("Wheat piece"));
     private static readonly Lazy<Mesh> CarrotMesh = new(() => Carrot(new MeshBuilder(), Vector3.Zero, 0, 0, 1f).Build("Carrot"));
+    private static readonly Lazy<Mesh> CarrotCrateMesh = new(BuildCarrotCrate);
 
     /// <summary>The carrot load at steps 1 to <see cref="LoadSteps"/> (index 0 is step 1), standing on the bed floor.</summary>
     public static IReadOnlyList<Mesh> CarrotLoad => CarrotSteps.Value;
@@ -32,6 +33,20 @@ public static partial class ArtMeshes
 
     /// <summary>One carrot lying along Z, leaves at +Z.</summary>
     public static Mesh LooseCarrot => CarrotMesh.Value;
+
+    /// <summary>A hand-sized crate heaped with carrots (0.6 x 0.3 x 0.42 m), centred on its middle: what a farm hand carries.</summary>
+    public static Mesh CarrotCrate => CarrotCrateMesh.Value;
+
+    private static Mesh BuildCarrotCrate()
+    {
+        var b = new MeshBuilder()
+            .Box(new Vector3(0, -0.04f, 0), new Vector3(0.6f, 0.22f, 0.42f), Palette.Wood)
+            .Box(new Vector3(0, 0.06f, 0), new Vector3(0.63f, 0.04f, 0.45f), Palette.FenceWood)
+            .Sphere(new Vector3(0, 0.07f, 0), new Vector3(0.27f, 0.07f, 0.18f), Palette.CarrotHeap, null, 6);
+        foreach (var (x, z, yaw) in new[] { (-0.15f, -0.05f, 10f), (0.1f, 0.06f, 75f), (0.16f, -0.09f, 140f), (-0.05f, 0.1f, 200f), (0f, -0.1f, 300f) })
+            Carrot(b, new Vector3(x, 0.13f, z), yaw, 8, 0.8f);
+        return b.Build("Carrot crate");
+    }
 
     /// <summary>
     /// A heap that fills the bed to a height set by its step, its top scattered with what it is

@@ -207,13 +207,12 @@ public sealed partial class GamePlayScene
         var gate = RearOf(TrolleyBehind(FarmSpots.CarrotGate));
         var cz = FarmSpots.CarrotField.Z;
         var start = new Vector3(gate.X + 1, 0, cz - 5);
-        var hand = ArtKit.FarmHand(1, start, 180, world.Transform);
+        var hand = ArtKit.FarmHand(1, start, 180, world.Transform, carrying: ArtMeshes.CarrotCrate);
         var walk = hand.AddComponent<Animator>();
         walk.Controller = LivestockAnimations.Person();
         walk.SetBool("Walk", true);
         walk.Enabled = false;
         hand.AddComponent(new WaypointMover { Points = [start, gate + new Vector3(-0.3f, 0, 2.2f), gate + new Vector3(-0.6f, 0, 0.6f)], Speed = 1.2f, Enabled = false });
-        ArtKit.CarrotLoad(hand.Transform, 0.25f).Transform.LocalPosition = new Vector3(0, 1.0f, 0.45f);
         assets[13] = hand;
         assets[15] = Inactive(ArtKit.CarrotLoad(trolley.Root.Transform).GameObject);
         assets[16] = Spot("Carrot exit tractor spot", FarmSpots.CarrotExit, world);

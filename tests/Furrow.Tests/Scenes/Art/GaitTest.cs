@@ -9,7 +9,7 @@ namespace Furrow.Tests.Scenes.Art;
 public class GaitTest
 {
     /// <summary>Every walking figure of the kit, with the controller the scenes give it.</summary>
-    public static readonly TheoryData<string> Figures = new() { "Cow", "Brown goat", "Dog", "Farm hand", "Driver" };
+    public static readonly TheoryData<string> Figures = new() { "Cow", "Brown goat", "Dog", "Farm hand", "Driver", "Carrier" };
 
     private static (GameObject Figure, AnimatorController Controller) Make(string figure) => figure switch
     {
@@ -17,6 +17,7 @@ public class GaitTest
         "Brown goat" => (ArtKit.Goat(Vector3.Zero, brown: true), LivestockAnimations.Animal()),
         "Dog" => (ArtKit.Dog(Vector3.Zero), LivestockAnimations.DogSets()[LivestockAnimations.DogRun]),
         "Farm hand" => (ArtKit.FarmHand(1, Vector3.Zero), LivestockAnimations.Person()),
+        "Carrier" => (ArtKit.FarmHand(2, Vector3.Zero, carrying: ArtMeshes.CarrotCrate), LivestockAnimations.Person()),
         _ => (ArtKit.Driver(5, Vector3.Zero), LivestockAnimations.Person()),
     };
 
@@ -35,16 +36,19 @@ public class GaitTest
             mover = obj.AddComponent(new WaypointMover { Points = [new Vector3(0, 0, 40)], Speed = 1.2f });
         });
 
-        // Sampled over a stride: the first two limbs always swing in opposition, and far enough to read.
+        // Sampled over a stride: the first limb and the first that swings against it stay in opposition, and swing far enough to read.
+        var opposite = Array.FindIndex(gait.Limbs, l => l.Share < 0);
         var widest = 0f;
         for (var i = 0; i < 90; i++)
         {
             t.Host.StepFrame();
             if (i < 30) continue;
-            Assert.True(gait.SwingOf(0) * gait.SwingOf(2) <= 1e-3f, $"{figure}: limbs 0 and 2 swing together ({gait.SwingOf(0)}, {gait.SwingOf(2)})");
+            Assert.True(gait.SwingOf(0) * gait.SwingOf(opposite) <= 1e-3f, $"{figure}: limbs 0 and {opposite} swing together ({gait.SwingOf(0)}, {gait.SwingOf(opposite)})");
             widest = MathF.Max(widest, MathF.Abs(gait.SwingOf(0)));
         }
         Assert.True(gait.IsMoving);
+        // Full arms stay still round their load while the legs walk.
+        if (figure == "Carrier") Assert.Equal(("LegL", "LegR"), (gait.Limbs[0].Path, gait.Limbs[^1].Path));
         Assert.InRange(gait.Speed, 1.0f, 1.4f);
         Assert.True(widest > 12f, $"{figure}: the legs swing only {widest} degrees");
 
