@@ -184,9 +184,9 @@ public sealed partial class GamePlayScene
 
         var (fx, fz) = FarmSpots.WheatField;
         var harvester = new GameObject("Harvester at work", world.Transform) { Tag = TriggerTags.Tractor };
-        harvester.Transform.Position = new Vector3(fx - 10, 0, fz - 12);
+        harvester.Transform.Position = new Vector3(fx + 4, 0, fz - 12);
         ArtKit.Harvester(harvester);
-        harvester.AddComponent(new WaypointMover { Points = [new(fx - 10, 0, fz - 12), new(fx - 10, 0, fz + 14), new(fx - 4, 0, fz + 14), new(fx - 4, 0, fz - 12)], Speed = 2f, Loop = true, TurnSpeed = 60 });
+        harvester.AddComponent(new WaypointMover { Points = [new(fx + 4, 0, fz - 12), new(fx + 4, 0, fz + 14), new(fx + 10, 0, fz + 14), new(fx + 10, 0, fz - 12)], Speed = 2f, Loop = true, TurnSpeed = 60 });
         Waits(harvester, new Vector3(6, 4, 10));
         harvester.AddComponent<Animator>().Controller = FarmAnimations.HarvesterBlade();
         assets[11] = Inactive(harvester);

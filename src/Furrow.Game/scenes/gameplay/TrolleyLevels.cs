@@ -35,8 +35,9 @@ public static class TrolleyLevels
     [
         new("Morning round", Plan(new Pose(8, -8, 0), new Pose(8, -20, 0), "by the shed",
             [
-                Drive("Take the trolley to the barn yard", new Volume("finishsimple", -30, 2, 8, 8, 270), (8, -6), (4, -1), (-12, 0)),
-                Wait("Parked at the barn", StepCue.Outcome),
+                Pass("Drive down to the market gate", new Volume(null, 0, -60, 8, 8, 180), (8, -6), (4, -2), (1, -20), (0, -46)),
+                Drive("Bring the trolley back up to the cattle yard", new Volume("finishsimple", -30, 2, 8, 8, 270), (-6, -68), (-8, -58), (-2, -34), (-2, -8), (-12, 0)),
+                Wait("Parked at the cattle yard", StepCue.Outcome),
             ], extras: [new("SpeedDown", -14, 0, 8, 4, 90)])),
 
         new("Cattle to market", Plan(new Pose(-2, 34, 90), new Pose(-14, 34, 90), "by the paddock",
@@ -58,7 +59,8 @@ public static class TrolleyLevels
 
         new("Harvest day", Plan(new Pose(84, 2, 180), new Pose(84, 14, 180), "by the wheat field",
             [
-                Drive("Take the wheat over the bridge to the silo", SiloIntake, (84, 4), (80, 0), (62, 0), (54, 2), (50, 12)),
+                Pass("Drive alongside the harvester to top up the trolley", new Volume(null, 96, 24, 8, 8, 0), (88, 6), (92, 12)),
+                Drive("Take the wheat over the bridge to the silo", SiloIntake, (98, 32), (90, 32), (86, 20), (92, 6), (86, 1), (62, 0), (54, 2), (50, 12)),
                 Press("Unload the wheat (press E)", "Unload wheat"),
                 Wait("The wheat pours into the silo", StepCue.Outcome),
             ], Wheat)),
@@ -87,9 +89,10 @@ public static class TrolleyLevels
                 Wait("The cows walk into the paddock", StepCue.Outcome),
             ], CowsOff)) { Pickup = "cows" },
 
-        new("Stuck in the mud", Plan(new Pose(26, -50, 90), new Pose(14, -50, 90), "on the ford track",
+        new("Stuck in the mud", Plan(new Pose(8, -32, 180), new Pose(8, -20, 180), "by the shed",
             [
-                Drive("Take the track down to the ford", new Volume("drag", 56, -50, 6, 8, 90), (30, -50), (46, -50)),
+                Pass("Drive past the cow meadow", new Volume(null, -16, -70, 8, 8, 270), (6, -40), (1, -60), (-6, -70)),
+                Drive("Take the track down to the ford", new Volume("drag", 56, -50, 6, 8, 90), (-24, -74), (-18, -81), (-4, -77), (0, -62), (6, -52), (20, -50), (46, -50)),
                 Wait("Stuck! A neighbour comes to pull you out", StepCue.Outcome),
             ], extras: [new("SpeedDown", 40, -50, 8, 4, 90)])),
 

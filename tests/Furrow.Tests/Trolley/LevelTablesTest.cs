@@ -1,0 +1,29 @@
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Trolley;
+
+namespace Furrow.Tests.Trolley;
+
+public class LevelTablesTest
+{
+    [Fact]
+    public void TheTenLevelsTogetherUseEveryStopAndEverySceneButton()
+    {
+        var tags = TrolleyLevels.All.SelectMany(l => l.Plan.Volumes).Select(v => v.Tag).ToHashSet();
+        string[] stops = [TriggerTags.Joint, TriggerTags.CarrotLoad, TriggerTags.Fail, TriggerTags.Finish, TriggerTags.Drag, TriggerTags.SpeedDown, TriggerTags.WheatOut, TriggerTags.FinishSimple];
+        Assert.Empty(stops.Except(tags));
+        var buttons = TrolleyLevels.All.SelectMany(l => l.Plan.Buttons).Select(b => b.Caption).ToHashSet();
+        Assert.Equal(["Load carrots", "Load cows", "Load goats", "Unload cows", "Unload wheat"], buttons.Order());
+        Assert.Contains(TrolleyLevels.All[5].Plan.Buttons, b => b.Caption == "Load goats");
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void LevelsWithTrafficHaveAVehicleThatWaitsForTheTractor(int level)
+    {
+        using var game = new GamePlayHost(level);
+        Assert.Contains(game.Host.Scenes.Active.AllObjects(), o => o.ActiveInHierarchy && o.CompareTag(TriggerTags.Tractor)
+            && o.GetComponent<Furrow.Engine.Paths.WaypointMover>() is not null);
+    }
+}
