@@ -117,6 +117,7 @@ public class ScriptedEventsTest
         using var game = new GamePlayHost(3);
         var g = game.Game;
         Hitch(game);
+        game.PutInto("Drive alongside the harvester to top up the trolley");
         game.PutInto("Take the wheat over the bridge to the silo");
         var button = g.Assets[10].GetComponent<Furrow.Engine.UI.Button>()!;
         Assert.True(button.Click());
@@ -134,6 +135,7 @@ public class ScriptedEventsTest
         using var game = new GamePlayHost(3);
         var g = game.Game;
         Hitch(game);
+        game.PutInto("Drive alongside the harvester to top up the trolley");
         var spot = g.Pos_Trctr_Joint[10].Transform.Position;
         foreach (var _ in new[] { 1, 2 })
         {
@@ -188,6 +190,7 @@ public class ScriptedEventsTest
         using var game = new GamePlayHost(7);
         var g = game.Game;
         Hitch(game);
+        game.PutInto("Drive past the cow meadow");
         game.PutInto("Take the track down to the ford");
         Assert.True(game.Tractor.PositionL3);
         Assert.False(g.Trolly.ActiveSelf);
