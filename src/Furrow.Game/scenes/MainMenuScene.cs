@@ -45,8 +45,6 @@ public sealed partial class MainMenuScene
     /// <summary>The whole screen behind the panels turns the orbit camera when dragged.</summary>
     private void BuildDragArea()
     {
-        var area = Node("DragArea", canvas, Place.Stretch());
-        area.AddComponent<Image>().Color = Engine.Graphics.Color.Clear;
-        area.AddComponent<EventTrigger>();
+        Panel("DragArea", canvas, Place.Stretch(), Engine.Graphics.Color.Clear, 0).GameObject.AddComponent<EventTrigger>();
     }
 }

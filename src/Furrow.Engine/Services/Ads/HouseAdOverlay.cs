@@ -44,10 +44,8 @@ public sealed class HouseAdOverlay : Component
     {
         look = Host.Ui.Look;
         canvas = GetComponent<Canvas>()!;
-        bannerLayer = new GameObject("Banners", Transform);
-        bannerLayer.AddComponent<RectTransform>().Stretch();
-        fullScreen = new GameObject("Full screen", Transform);
-        fullScreen.AddComponent<RectTransform>().Stretch();
+        bannerLayer = Widgets.Node("Banners", GameObject, Place.Stretch());
+        fullScreen = Widgets.Node("Full screen", GameObject, Place.Stretch());
         // Keys reach no screen under the ad; Esc and Enter close it (a rewarded one early, without its reward).
         keys = fullScreen.AddComponent<KeyScope>();
         fullScreen.SetActive(false);
