@@ -118,7 +118,8 @@ public sealed partial class GameManagerHarvest : Component
     protected override void Start()
     {
         Runtime.Time.TimeScale = 1f;
-        Instantiate(Environment);
+        // The template stays inactive in the scene; the live sky and sun are its copy.
+        GameObject.Instantiate(Environment).SetActive(true);
         VariablesDicleration();
         FarmingMachinesScriptOn();
         ConditionsCheck();
@@ -133,8 +134,6 @@ public sealed partial class GameManagerHarvest : Component
         CallAds.instance.hideAllAdmobBanners();
         CallAds.instance.showAdMobBannerTopLeft();
     }
-
-    private static void Instantiate(GameObject template) => GameObject.Instantiate(template);
 
     private void VariablesDicleration()
     {

@@ -46,6 +46,9 @@ public class GameManagerHarvestSetUpTest
         var machines = new[] { (1, gm.Caltivator), (2, gm.FieldPlainer), (4, gm.SeedDriller), (6, gm.Fertilizer) };
         Assert.All(machines, m => Assert.Equal(m.Item1 == level, m.Item2.GetComponent<Caltivator>()!.Enabled));
         Assert.All(machines, m => Assert.True(m.Item2.ActiveSelf));
+        // The live sky and sun are the copy the controller makes of the inactive template.
+        Assert.False(gm.Environment.ActiveSelf);
+        Assert.NotNull(Furrow.Engine.Rendering.RenderWorld.Of(game.Host).Sun);
     }
 
     [Theory]

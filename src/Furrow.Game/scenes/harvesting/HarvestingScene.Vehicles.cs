@@ -220,7 +220,8 @@ public sealed partial class HarvestingScene
         var ending = Inactive(new GameObject("Ending", vehicle.Transform));
         var pivot = new GameObject("Pivot", ending.Transform);
         var cam = new GameObject("FinaleCam", pivot.Transform);
-        cam.Transform.LocalPosition = new Vector3(0, size * 0.8f + 2f, size * 1.6f + 4f);
+        // Far enough out that the orbit clears a towed trolley or machine.
+        cam.Transform.LocalPosition = new Vector3(0, size * 0.6f + 4.5f, size * 1.2f + 10f);
         cam.AddComponent(new Camera { Depth = FinaleDepth, FieldOfView = 50f, FarClip = 200f });
         cam.AddComponent(new CameraAim { Target = vehicle.Transform, Height = 1.2f });
         Animated(ending, AnimatorController.Single("Finale", AnimationClip.Rotate("Orbit", "Pivot", Vector3.UnitY, 14f)));
