@@ -8,6 +8,9 @@ namespace Furrow.Game.Harvest;
 /// <summary>The scripted scenes of the trolley and water levels, run by the trigger-entry sequence.</summary>
 public sealed partial class PlayerHarvestMode
 {
+    /// <summary>How much thicker the exhaust smoke grows while the tractor drives the tube well's pump.</summary>
+    public const float PumpSmoke = 5f;
+
     private void TrolleyFlag(bool on) => Gm.Trolley.GetComponent<Animator>()!.SetBool("Trolley", on);
 
     private IEnumerator TrolleyAttachPoint()
@@ -115,7 +118,8 @@ public sealed partial class PlayerHarvestMode
         yield return new WaitForSeconds(0.5f);
         Gm.WaterBGM.Play();
         Gm.BGM.Pause();
-        Gm.PlayerSmokeParticles[Gm.Index].GetComponent<ParticleSystem>()!.StartSize = 5f;
+        // The engine labours at the pump: five times the idle puff (sizes here are metres, so a literal 5 would hide the farm).
+        Gm.PlayerSmokeParticles[Gm.Index].GetComponent<ParticleSystem>()!.StartSize *= PumpSmoke;
         Gm.BlackPanel.SetActive(true);
         yield return new WaitForSeconds(1f);
         AssignPositionAndRotation(Tractor, Gm.EndPs.Transform);
