@@ -26,6 +26,9 @@ public static class FarmSpots
     public static readonly (float X, float Z) WheatField = (104, 8);
     public static readonly (float X, float Z) CowMeadow = (-40, -78);
 
+    /// <summary>Half the side of the fenced farm, centred on the crossroads.</summary>
+    public const float Edge = 130;
+
     /// <summary>The river runs north-south between these banks; the bridge carries the east road over it.</summary>
     public const float RiverWest = 66, RiverEast = 76;
     /// <summary>Where the bridge and the ford cross the river.</summary>

@@ -60,7 +60,6 @@ public sealed partial class GamePlayScene
         DrivingControls.Create(hud.Transform);
         ObjectiveLine(hud, guide, y: 22);
         var pause = PauseButton(hud, game.PuasePanel);
-        Label(hud, Current.Name, Place.TopLeft(140, 30, 520, 70), 36, Cream, bold: true, TextAnchor.MiddleLeft).ShadowColor = Shade;
         foreach (var (slot, captions) in ButtonSlots)
         {
             var spec = Current.Plan.Buttons.FirstOrDefault(b => captions.Contains(b.Caption));

@@ -28,6 +28,7 @@ public sealed partial class GamePlayScene
         BuildFields();
         BuildTrees();
         BuildMeadowCows();
+        BuildBoundary();
         game.ThingsOff = [Extras()];
     }
 
@@ -36,7 +37,7 @@ public sealed partial class GamePlayScene
     {
         var terrain = new GameObject("Terrain");
         terrain.AddComponent<GroundCollider>().Extent = new Vector2(700, 700);
-        ArtKit.Ground(new Vector2(300, 300), parent: terrain.Transform);
+        ArtKit.Ground(new Vector2(2 * FarmSpots.Edge + 160, 2 * FarmSpots.Edge + 160), patch: 16, parent: terrain.Transform);
         terrain.SetActive(false);
         return terrain;
     }
@@ -131,6 +132,28 @@ public sealed partial class GamePlayScene
         {
             var at = new Vector3(mx + 10 + i * 6, 0, mz + 2 + (i % 2) * 5);
             Grazer(ArtKit.Cow(at, 90 * i, world.Transform, brown: i % 2 == 0), [at, at + new Vector3(1, 0, 6)], speed: 0.5f, watch: 14f);
+        }
+    }
+
+    /// <summary>The farm's boundary: a fence the tractor cannot pass, with woods beyond it.</summary>
+    private void BuildBoundary()
+    {
+        const float e = FarmSpots.Edge;
+        Vector3[] corners = [new(-e, 0, -e), new(e, 0, -e), new(e, 0, e), new(-e, 0, e)];
+        for (var i = 0; i < 4; i++)
+        {
+            var (from, to) = (corners[i], corners[(i + 1) % 4]);
+            ArtKit.Fence(from, to, world.Transform);
+            var wall = new GameObject("Boundary", world.Transform);
+            wall.Transform.Position = (from + to) / 2 + new Vector3(0, 1, 0);
+            var along = to - from;
+            wall.AddComponent<BoxCollider>().Size = MathF.Abs(along.X) > 1 ? new Vector3(2 * e, 2, 0.4f) : new Vector3(0.4f, 2, 2 * e);
+            var outward = Vector3.Normalize(new Vector3(along.Z, 0, -along.X));
+            for (var k = 0; k < 14; k++)
+            {
+                var at = from + along * ((k + 0.5f) / 14f) + outward * (9 + k % 3 * 5);
+                ArtKit.Tree(at, pine: (k + i) % 2 == 0, 1.4f, world.Transform);
+            }
         }
     }
 
