@@ -23,6 +23,8 @@ public static class CommandLine
             (o, v) => o.Level = Integer("--level", v, min: 0)),
         new("--autoplay", null, "let the autopilot play the --scene's level; exit 0 once it is completed, 3 when it fails or --quit-after runs out",
             (o, _) => o.Autoplay = true),
+        new("--soak", "MINUTES", "play every level in turn through the menus for MINUTES of loop time with ads failing and the connection coming and going; exit 0 only when every check held",
+            (o, v) => o.Soak = Minutes("--soak", v)),
         new("--uncapped", null, "draw frames as fast as they come instead of at the display's rate (window only)", (o, _) => o.Uncapped = true),
         new("--screenshot", "FILE", "save the last frame as a PNG image at quit (window only)", (o, v) => o.Screenshot = Text("--screenshot", v)),
         new("--device-memory-mb", "N", "report N megabytes of device memory to the game",
@@ -65,6 +67,8 @@ public static class CommandLine
         }
         if (options.Headless && options.Screenshot is not null)
             throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
+        if (options.Soak is not null && (options.Scene ?? (options.Autoplay ? "--autoplay" : null)) is not null)
+            throw new CommandLineException("--soak plays from the first scene and cannot be used with --scene, --level or --autoplay");
         CheckLevel(options);
         return options;
     }
@@ -89,7 +93,7 @@ public static class CommandLine
         var visible = Options.Where(o => !o.Hidden).ToList();
         var width = visible.Max(o => Left(o).Length) + 2;
         foreach (var o in visible) text.Append("  ").Append(Left(o).PadRight(width)).Append(o.Help).Append('\n');
-        text.Append("\nexit status: 0 normal quit, 1 fatal error, 2 bad argument, 3 autoplay did not complete the level\n");
+        text.Append("\nexit status: 0 normal quit, 1 fatal error, 2 bad argument, 3 autoplay did not complete the level or a soak check failed\n");
         return text.ToString();
     }
 
@@ -102,6 +106,11 @@ public static class CommandLine
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0
             ? s
             : throw new CommandLineException($"{name}: \"{value}\" is not a number of seconds (0 or more)");
+
+    private static double Minutes(string name, string? value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && double.IsFinite(m) && m > 0 && m <= 24 * 60
+            ? m
+            : throw new CommandLineException($"{name}: \"{value}\" is not a number of minutes (more than 0, at most a day)");
 
     private static int Integer(string name, string? value, int min) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min

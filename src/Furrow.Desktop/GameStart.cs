@@ -1,5 +1,6 @@
 using Furrow.Engine;
 using Furrow.Game.Scenes;
+using Furrow.Game.Soak;
 
 namespace Furrow.Desktop;
 
@@ -9,12 +10,13 @@ public static class GameStart
     /// <summary>Registers the scenes, checks --scene, writes the --set values and opens the start scene.</summary>
     public static void Prepare(GameHost host, LaunchOptions options)
     {
-        GameBootstrap.Prepare(host, options.Ads);
+        GameBootstrap.Prepare(host, options.Soak is null ? options.Ads : Soak.AdFaults.Concat(options.Ads));
         var scene = options.Scene ?? GameScenes.First;
         if (!host.Scenes.Exists(scene))
             throw new CommandLineException($"--scene: no scene named \"{scene}\" (scenes: {string.Join(", ", host.Scenes.SceneNames.Select(n => $"\"{n}\""))})");
         ApplySettings(host.Settings, options);
         AutoplayRun.Prepare(host, options);
+        SoakRun.Prepare(host, options);
         GameBootstrap.Open(host, scene);
         AutoplayRun.CheckScene(options);
     }

@@ -23,6 +23,7 @@ public static class HeadlessRunner
             // Not reached: recording never handles the exception.
         }
         GameStart.Finish(host);
+        SoakRun.Judge(host, options);
         AutoplayRun.Judge(host, options);
         return Program.ExitNormal;
     }

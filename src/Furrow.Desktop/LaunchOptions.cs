@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     public int? Level { get; set; }
     /// <summary>The autopilot plays the level.</summary>
     public bool Autoplay { get; set; }
+    /// <summary>Minutes of loop time a soak runs for; null when this is no soak.</summary>
+    public double? Soak { get; set; }
     /// <summary>Seconds of loop time after which the game quits: simulated when headless, real in a window.</summary>
     public double? QuitAfter { get; set; }
     /// <summary>Where the window saves its last frame at quit.</summary>

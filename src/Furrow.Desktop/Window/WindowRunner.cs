@@ -28,6 +28,7 @@ public static class WindowRunner
             // Not reached: recording never handles the exception.
         }
         GameStart.Finish(host);
+        SoakRun.Judge(host, options);
         AutoplayRun.Judge(host, options, windowClosed: window.ClosedByPlayer);
         return Program.ExitNormal;
     }

@@ -61,6 +61,10 @@ public sealed class CommandLineTest : IDisposable
     [InlineData("--scene GamePlay --level 10", "--level: GamePlay has levels 0 to 9, not 10")]
     [InlineData("--scene GamePlay --level -1", "--level: \"-1\" is not a whole number")]
     [InlineData("--autoplay", "--autoplay needs --scene")]
+    [InlineData("--soak 0", "--soak: \"0\" is not a number of minutes")]
+    [InlineData("--soak forever", "--soak: \"forever\" is not a number of minutes")]
+    [InlineData("--soak 5 --scene GamePlay --level 2", "--soak plays from the first scene")]
+    [InlineData("--soak 5 --autoplay", "--soak plays from the first scene")]
     [InlineData("--headless --scene Main_menu --autoplay", "--autoplay: scene \"Main_menu\" has no level to play")]
     public void ABadArgumentExitsWithTwoAndOneLineNamingIt(string args, string named)
     {
