@@ -19,6 +19,7 @@ public sealed class RaylibInput : InputState, IDisposable
     private const int Pad = 0;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly MissedClicks missed = new();
+    private readonly Queue<PointerButton> backlog = new();
     private readonly X11ButtonWatch? watch;
     private bool focused = true;
 
@@ -69,32 +70,42 @@ public sealed class RaylibInput : InputState, IDisposable
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) QueueWheel(wheel);
         var now = clock.Elapsed;
+        var busy = new HashSet<PointerButton>();
         foreach (var (button, rb) in PointerButtons)
         {
             var pressed = Raylib.IsMouseButtonPressed(rb);
             var down = Raylib.IsMouseButtonDown(rb);
             var released = Raylib.IsMouseButtonReleased(rb);
-            if (pressed || down || released) missed.Noticed(button, now);
-            if (pressed || (down && !GetPointerButton(button))) QueuePointerButton(button, true);
+            if (pressed || down || released) busy.Add(button);
+            if (pressed || (down && !GetPointerButton(button)))
+            {
+                missed.Noticed(button);
+                QueuePointerButton(button, true);
+            }
             if (released || (!down && GetPointerButton(button))) QueuePointerButton(button, false);
         }
-        QueueMissedClicks(now);
+        QueueMissedClicks(now, busy);
     }
 
-    private void QueueMissedClicks(TimeSpan now)
+    private void QueueMissedClicks(TimeSpan now, HashSet<PointerButton> busy)
     {
         if (watch is null) return;
         watch.Drain(missed);
-        // A click elsewhere on the screen is not ours.
-        if (!focused || !Raylib.IsCursorOnScreen())
+        // A click on another window takes the focus with it: what was seen meanwhile is not ours. (The
+        // pointer's entry is not asked: the library learns of it only at a poll, after the click.)
+        if (!focused)
         {
             missed.Clear();
+            backlog.Clear();
             return;
         }
-        foreach (var button in missed.TakeLost(now))
+        foreach (var button in missed.TakeLost(now)) backlog.Enqueue(button);
+        // One click a frame, each in a frame of its own: two in one frame would read as one.
+        if (backlog.TryPeek(out var next) && !busy.Contains(next))
         {
-            QueuePointerButton(button, true);
-            QueuePointerButton(button, false);
+            backlog.Dequeue();
+            QueuePointerButton(next, true);
+            QueuePointerButton(next, false);
         }
     }
 

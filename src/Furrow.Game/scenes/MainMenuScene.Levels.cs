@@ -49,7 +49,7 @@ public sealed partial class MainMenuScene
         menu.TourNewBadge = AddModeAnimation(tour);
 
         var back = Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.MainMenuPnl), 40);
-        Keys(panel, cargo.GetComponentInChildren<Button>(), () => back.Click());
+        Keys(panel, cargo.Transform.GetChild(0).GameObject.GetComponent<Button>(), () => back.Click());
     }
 
     /// <summary>A mode card; its child 0 is the button that opens the mode's level panel.</summary>

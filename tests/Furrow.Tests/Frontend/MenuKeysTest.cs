@@ -126,6 +126,18 @@ public class MenuKeysTest
         Tap(m, Key.Enter);
         Assert.Equal(1, m.Store.GetInt(SettingsKeys.Profile));
         Assert.True(m.Menu.MainMenuPnl.ActiveSelf);
+
+        // Saving asked for an interstitial; Enter closes it first.
+        Assert.NotNull(m.Ads.Showing);
+        Tap(m, Key.Enter);
+        Assert.Null(m.Ads.Showing);
+
+        // Enter on the main panel plays; on the mode panel it opens the first mode's levels.
+        Tap(m, Key.Enter);
+        m.Host.RunFor(4.5);
+        Assert.True(m.Menu.ModePnl.ActiveSelf);
+        Tap(m, Key.Enter);
+        Assert.True(m.Menu.LevelPnl.ActiveSelf);
     }
 
     [Fact]

@@ -8,38 +8,39 @@ public class MissedClicksTest
     private static TimeSpan Ms(double ms) => TimeSpan.FromMilliseconds(ms);
 
     /// <summary>
-    /// A click the watcher saw from 100 to 180 ms, the window library's last sign of the button, and
-    /// the poll that asks: lost only when the library showed nothing since before the press and the
-    /// release is older than the delivery margin.
+    /// Clicks the watcher saw, the presses the window library showed, and what is found lost at a poll:
+    /// the watcher's clicks beyond the library's presses, once each release is older than the delivery margin.
     /// </summary>
     [Theory]
-    [InlineData(null, 400, true)]   // a long frame swallowed press and release
-    [InlineData(50.0, 400, true)]   // the library's last sign came before the press
-    [InlineData(120.0, 400, false)] // the library saw the press: an ordinary click
-    [InlineData(190.0, 400, false)] // it saw the release
-    [InlineData(null, 200, false)]  // released 20 ms ago: its events may still be coming
-    public void AClickIsLostOnlyWhenTheLibraryShowedNothingOfIt(double? librarySign, double pollMs, bool lost)
+    [InlineData(1, 0, 400, 1)]  // a long frame swallowed press and release
+    [InlineData(1, 1, 400, 0)]  // an ordinary click
+    [InlineData(3, 1, 400, 2)]  // a long frame held the release of one click and two more clicks
+    [InlineData(1, 2, 400, 0)]  // the watcher missed a short click: nothing is made up
+    [InlineData(1, 0, 200, 0)]  // released 20 ms ago: its events may still be coming
+    public void TheClicksLostAreTheWatchersBeyondTheLibrarysPresses(int watched, int shown, double pollMs, int lost)
     {
         var clicks = new MissedClicks();
-        clicks.Saw(PointerButton.Left, Ms(100), Ms(180));
-        if (librarySign is { } sign) clicks.Noticed(PointerButton.Left, Ms(sign));
-        Assert.Equal(lost ? [PointerButton.Left] : [], clicks.TakeLost(Ms(pollMs)));
+        for (var i = 0; i < watched; i++) clicks.Saw(PointerButton.Left, Ms(100 + i * 20), Ms(170 + i * 5));
+        for (var i = 0; i < shown; i++) clicks.Noticed(PointerButton.Left);
+        Assert.Equal(lost, clicks.TakeLost(Ms(pollMs)).Count);
     }
 
     [Fact]
-    public void EachLostClickIsReportedOnceAndButtonsAreKeptApart()
+    public void EachLostClickIsReportedOnceButtonsAreKeptApartAndClearStartsLevel()
     {
         var clicks = new MissedClicks();
         clicks.Saw(PointerButton.Left, Ms(100), Ms(150));
         clicks.Saw(PointerButton.Right, Ms(120), Ms(160));
-        clicks.Noticed(PointerButton.Right, Ms(140));
-        clicks.Saw(PointerButton.Left, Ms(200), Ms(260));
-        Assert.Equal([PointerButton.Left, PointerButton.Left], clicks.TakeLost(Ms(500)));
+        clicks.Noticed(PointerButton.Right);
+        Assert.Equal([PointerButton.Left], clicks.TakeLost(Ms(500)));
         Assert.Empty(clicks.TakeLost(Ms(900)));
 
-        // A click still on its way stays until it is old enough, then goes.
+        // Clicks seen while the pointer was over another window are forgotten with the counts.
         clicks.Saw(PointerButton.Middle, Ms(880), Ms(890));
-        Assert.Empty(clicks.TakeLost(Ms(900)));
-        Assert.Equal([PointerButton.Middle], clicks.TakeLost(Ms(1000)));
+        clicks.Clear();
+        Assert.Empty(clicks.TakeLost(Ms(1000)));
+        clicks.Saw(PointerButton.Middle, Ms(1100), Ms(1150));
+        clicks.Noticed(PointerButton.Middle);
+        Assert.Empty(clicks.TakeLost(Ms(1300)));
     }
 }

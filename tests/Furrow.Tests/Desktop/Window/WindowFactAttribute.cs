@@ -6,14 +6,12 @@ namespace Furrow.Tests.Desktop.Window;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public const string NoXdotool = "xdotool is not installed, so real keys and clicks cannot be sent (apt-get install xdotool)";
-
     /// <summary>The test drives the window with xdotool.</summary>
     public bool NeedsXdotool { get; set; }
 
     public override string? Skip
     {
-        get => TestDisplay.SkipReason ?? (NeedsXdotool && Xdotool.Path is null ? NoXdotool : null) ?? base.Skip;
+        get => WindowSkip.Reason(NeedsXdotool) ?? base.Skip;
         set => base.Skip = value;
     }
 }

@@ -13,10 +13,15 @@ public sealed class WindowProcess : IDisposable
     private readonly ConcurrentQueue<string> lines = new();
     private readonly string home = Directory.CreateTempSubdirectory("furrow-window-").FullName;
 
-    public WindowProcess(string? display, params string[] args)
+    public WindowProcess(string? display, params string[] args) : this(display, soundCard: true, args) { }
+
+    /// <param name="soundCard">False: ALSA's default points at a card that is not there, as on a machine without sound.</param>
+    public WindowProcess(string? display, bool soundCard, params string[] args)
     {
         DataDirectory = Path.Combine(home, "data");
-        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), soundCard
+            ? "pcm.!default { type null }\nctl.!default { type hw card 0 }\n"
+            : "pcm.!default { type hw card 37 }\nctl.!default { type hw card 37 }\n");
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -77,6 +82,8 @@ public sealed class WindowProcess : IDisposable
     public void Dispose()
     {
         if (!process.HasExited) process.Kill();
+        // Gone before the next test looks for a window named Furrow.
+        process.WaitForExit(TimeSpan.FromSeconds(10));
         process.Dispose();
         Directory.Delete(home, recursive: true);
     }
