@@ -133,7 +133,8 @@ public sealed partial class HarvestingScene
             var headAnimator = Disabled(Animated(headMount, FarmAnimations.HarvesterHead()));
             var bladeAnimator = Disabled(Animated(head, FarmAnimations.HarvesterBlade()));
             var seat = new GameObject("PlayerCharacterSittingPositions", root.Transform);
-            seat.Transform.LocalPosition = new Vector3(0, 2.5f * s, 1.75f * s);
+            // On the cab floor, so the driver sits inside the glass.
+            seat.Transform.LocalPosition = new Vector3(0, 2.8f * s, 1.75f * s);
             new GameObject("WorkBar", root.Transform).Transform.LocalPosition = new Vector3(0, 0, 3.6f * s);
             var script = new Harvester
             {
