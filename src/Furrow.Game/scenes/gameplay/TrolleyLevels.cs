@@ -77,7 +77,7 @@ public static class TrolleyLevels
             [
                 Press("Load the goats (press E)", "Load goats"),
                 Wait("The goats climb in", StepCue.Shown(GamePlayScene.GoatsAboard)),
-                Drive("Take the goats up to the hill meadow", new Volume("finishsimple", -44, 62, 8, 8, 270), (-6, -44), (0, -30), (0, 50), (-10, 62), (-30, 62)),
+                Drive("Take the goats up to the hill meadow gate", new Volume("finishsimple", -36, 64, 8, 8, 270), (-6, -44), (0, -30), (0, 50), (-10, 62), (-26, 63)),
                 Wait("The goats are out on the hill", StepCue.Outcome),
             ], Goats)),
 
