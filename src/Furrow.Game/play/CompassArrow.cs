@@ -21,7 +21,7 @@ public sealed class CompassArrow : Component
     public RectTransform Arrow { get; set; } = null!;
     public Text Distance { get; set; } = null!;
     /// <summary>Room kept free at the screen's edges (reference pixels): the top leaves the objective line alone.</summary>
-    public Vector4 Margins { get; set; } = new(110, 190, 110, 130); // left, top, right, bottom
+    public Vector4 Margins { get; set; } = new(110, 250, 110, 130); // left, top, right, bottom
 
     /// <summary>Whether the arrow shows this frame.</summary>
     public bool Showing { get; private set; }
@@ -40,7 +40,8 @@ public sealed class CompassArrow : Component
         Distance.GameObject.SetActive(Showing);
         if (!Showing) return;
 
-        var spot = target!.Value + Vector3.UnitY * 2.5f;
+        // Above a checkpoint ring's top, so the arrow does not hide the ring.
+        var spot = target!.Value + Vector3.UnitY * 7.5f;
         var size = canvas!.Size;
         var screen = Camera.WorldToScreenPoint(spot, Runtime.Screen.Width, Runtime.Screen.Height);
         var at = new Vector2(screen.X, screen.Y) / canvas.ScaleFactor - size / 2f;
@@ -49,8 +50,8 @@ public sealed class CompassArrow : Component
         {
             // In view: hover over the spot, pointing down at it.
             Heading = 180f;
-            Place(at - new Vector2(0, 70));
-            Label(above: true);
+            Place(new Vector2(at.X, MathF.Max(top, at.Y - 50)));
+            Label(beside: true);
         }
         else
         {
@@ -63,14 +64,19 @@ public sealed class CompassArrow : Component
             var half = new Vector2((right - left) / 2, (bottom - top) / 2);
             var reach = MathF.Min(MathF.Abs(dir.X) > 1e-4f ? half.X / MathF.Abs(dir.X) : float.MaxValue, MathF.Abs(dir.Y) > 1e-4f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue);
             Place(centre + dir * reach);
-            // Under the arrow, unless the arrow sits at the bottom edge.
-            Label(above: dir.Y > 0.7f);
+            Label(beside: false);
         }
         Arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Heading * MathUtil.Deg2Rad);
         Distance.Value = string.Create(CultureInfo.InvariantCulture, $"{distance:0} m");
     }
 
-    private void Label(bool above) => Distance.RectTransform.AnchoredPosition = new Vector2(0, above ? -92 : 92);
+    /// <summary>The distance goes beside an arrow hanging over its spot, towards the middle from one at the edge.</summary>
+    private void Label(bool beside)
+    {
+        var at = GetComponent<RectTransform>()!.AnchoredPosition;
+        Distance.RectTransform.AnchoredPosition = beside ? new Vector2(130, 0)
+            : -Vector2.Normalize(at + new Vector2(0, 1e-3f)) * 110f;
+    }
 
     private void Place(Vector2 offset) => GetComponent<RectTransform>()!.AnchoredPosition = offset;
 

@@ -15,11 +15,14 @@ public sealed class ObjectiveLine : Component
     public LevelGuide Guide { get; set; } = null!;
     public Text Text { get; set; } = null!;
     public Text Count { get; set; } = null!;
+    /// <summary>Shown while the autopilot drives, so a watcher knows nobody is at the keys.</summary>
+    public GameObject? AutopilotTag { get; set; }
 
     protected override void Update()
     {
         var over = Guide.Finished || LevelOutcome.Current.State != OutcomeState.Playing;
         foreach (var g in GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)) g.Enabled = !over;
+        AutopilotTag?.SetActive(!over && Guide.GetComponent<Autopilot>() is { Enabled: true });
         if (over) return;
         if (Guide.StepIndex != shown)
         {

@@ -61,8 +61,11 @@ public static partial class FarmUi
         return b;
     }
 
-    /// <summary>The current step's objective on a dark pill at the top of the screen, kept up to date from <paramref name="guide"/>.</summary>
-    public static ObjectiveLine ObjectiveLine(GameObject parent, LevelGuide guide, float y = 22)
+    /// <summary>
+    /// The current step's objective on a dark pill at the top of the screen (below where a top banner ad
+    /// shows), kept up to date from <paramref name="guide"/>; a tag at the bottom says when the autopilot drives.
+    /// </summary>
+    public static ObjectiveLine ObjectiveLine(GameObject parent, LevelGuide guide, float y = 100)
     {
         var pill = Panel("ObjectiveLine", parent, Place.At(0.5f, 0, 0, y, 1180, 88), Shade, 44);
         pill.RaycastTarget = false;
@@ -73,8 +76,11 @@ public static partial class FarmUi
         text.RectTransform.OffsetMin = new Vector2(140, 0);
         text.RectTransform.OffsetMax = new Vector2(-24, 0);
         text.ShadowColor = Color.Black.WithAlpha(0.45f);
+        var auto = Panel("AutopilotTag", parent, Place.At(0.5f, 1, 0, -36, 330, 52), Wheat, 26);
+        auto.RaycastTarget = false;
+        Label(auto.GameObject, "Autopilot driving", Place.Stretch(), 30, Ink, bold: true, name: "Caption");
         var line = pill.GameObject.AddComponent<ObjectiveLine>();
-        (line.Guide, line.Text, line.Count) = (guide, text, count);
+        (line.Guide, line.Text, line.Count, line.AutopilotTag) = (guide, text, count, auto.GameObject);
         return line;
     }
 

@@ -64,6 +64,8 @@ public sealed class ProvingGroundTour : Component
         foreach (var volume in LevelVolumes.Build(Plan)) volume.AddComponent<ProvingGroundStream>().Tour = tour;
         FarmUi.ObjectiveLine(controls, guide, y: 130);
         FarmUi.CompassArrow(controls, guide, director.Camera.GetComponent<Camera>()!).Margins = new Vector4(110, 290, 110, 130);
+        var marker = director.GameObject.AddComponent<SpotMarker>();
+        (marker.Guide, marker.Marker) = (guide, ArtKit.CheckpointRing(Vector3.Zero));
         var pause = FarmUi.PauseButton(controls, tour.Pause);
         pause.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(24, 130);
         var (pausePanel, sound) = FarmUi.PausePanel(canvas, "Paused", tour.Resume, tour.Replay, tour.Home);

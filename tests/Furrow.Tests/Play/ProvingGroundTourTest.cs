@@ -70,6 +70,21 @@ public sealed class ProvingGroundTourTest : IDisposable
         Assert.True(tour.Controls.ActiveSelf);
     }
 
+    [Fact]
+    public void The_spot_marker_stands_at_the_current_goal_and_hides_while_a_button_is_wanted()
+    {
+        var marker = tour.GetComponent<SpotMarker>()!.Marker;
+        var goal = ProvingGroundTour.Plan.Steps[0].Goal!;
+        Assert.True(marker.ActiveSelf);
+        Assert.Equal(goal.Spot, marker.Transform.Position);
+
+        // Backed up to the cultivator: the next step wants the hitch button.
+        tour.Director.Tractor.Root.Transform.Position = goal.Spot + new Vector3(0, 0.1f, 2.5f);
+        test.Host.RunFor(0.2);
+        Assert.Equal(StepKind.Press, guide.Step!.Kind);
+        Assert.False(marker.ActiveSelf);
+    }
+
     [Theory]
     // At the start the first spot, the cultivator's drawbar, lies off to the right, a little ahead of the chase camera.
     [InlineData(0f, 0f, 0f, 45f, 90f)]
