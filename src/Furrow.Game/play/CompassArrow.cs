@@ -40,24 +40,22 @@ public sealed class CompassArrow : Component
         Distance.GameObject.SetActive(Showing);
         if (!Showing) return;
 
-        // Above a checkpoint ring's top, so the arrow does not hide the ring.
-        var spot = target!.Value + Vector3.UnitY * 7.5f;
         var size = canvas!.Size;
-        var screen = Camera.WorldToScreenPoint(spot, Runtime.Screen.Width, Runtime.Screen.Height);
-        var at = new Vector2(screen.X, screen.Y) / canvas.ScaleFactor - size / 2f;
+        var ground = ToCanvas(target!.Value + Vector3.UnitY * 1.5f, canvas, out var inFront);
         var (left, top, right, bottom) = (-size.X / 2 + Margins.X, -size.Y / 2 + Margins.Y, size.X / 2 - Margins.Z, size.Y / 2 - Margins.W);
-        if (screen.Z > 0f && at.X >= left && at.X <= right && at.Y >= top && at.Y <= bottom)
+        if (inFront && ground.X >= left && ground.X <= right && ground.Y >= top && ground.Y <= bottom)
         {
-            // In view: hover over the spot, pointing down at it.
+            // In view: hover above the spot (above a checkpoint ring's top, so as not to hide it), pointing down.
+            var above = ToCanvas(target.Value + Vector3.UnitY * 7.5f, canvas, out _);
             Heading = 180f;
-            Place(new Vector2(at.X, MathF.Max(top, at.Y - 50)));
+            Place(new Vector2(ground.X, MathF.Max(top, above.Y - 50)));
             Label(beside: true);
         }
         else
         {
             // Out of view: a compass needle at the edge, straight up meaning straight ahead of the camera.
             var forward = Flat(Camera.Transform.Forward);
-            var to = Flat(spot - Camera.Transform.Position);
+            var to = Flat(target.Value - Camera.Transform.Position);
             Heading = MathF.Atan2(forward.X * to.Y - forward.Y * to.X, Vector2.Dot(forward, to)) * -MathUtil.Rad2Deg;
             var dir = new Vector2(MathF.Sin(Heading * MathUtil.Deg2Rad), -MathF.Cos(Heading * MathUtil.Deg2Rad));
             var centre = new Vector2((left + right) / 2, (top + bottom) / 2);
@@ -76,6 +74,14 @@ public sealed class CompassArrow : Component
         var at = GetComponent<RectTransform>()!.AnchoredPosition;
         Distance.RectTransform.AnchoredPosition = beside ? new Vector2(130, 0)
             : -Vector2.Normalize(at + new Vector2(0, 1e-3f)) * 110f;
+    }
+
+    /// <summary>A world point in the canvas's reference pixels from its middle; <paramref name="inFront"/> tells whether it lies ahead of the camera.</summary>
+    private Vector2 ToCanvas(Vector3 world, Canvas canvas, out bool inFront)
+    {
+        var screen = Camera.WorldToScreenPoint(world, Runtime.Screen.Width, Runtime.Screen.Height);
+        inFront = screen.Z > 0f;
+        return new Vector2(screen.X, screen.Y) / canvas.ScaleFactor - canvas.Size / 2f;
     }
 
     private void Place(Vector2 offset) => GetComponent<RectTransform>()!.AnchoredPosition = offset;
