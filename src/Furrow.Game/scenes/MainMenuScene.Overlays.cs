@@ -58,7 +58,9 @@ public sealed partial class MainMenuScene
         seen.SetActive(false);
 
         menu.NoNetPanel = Toast(canvas, "No internet connection - try again later");
-        menu.LinkNotice = NoticeOn(canvas, "LinkNotice", 170);
+        menu.LinkNotice = NoticeOn(canvas, "LinkNotice", 160);
+        // Right of the main panel's column of buttons, above the link buttons.
+        Place.At(1, 1, -50, -160, 1250, 110).Apply(menu.LinkNotice.Panel.GetComponent<RectTransform>()!);
         menu.Loading = LoadingCover("Loading");
     }
 

@@ -63,7 +63,7 @@ public sealed partial class MainMenuScene
     {
         showroomHarvesters = Stand(yard, ShowroomHarvesters.All.Select(h => h.Name), ShowroomHarvesters.Parts, HarvesterSpot, yaw: 35);
         // Looking past the machine's left keeps it right of centre, its header clear of the specification card.
-        harvesterPose = Pose("HarvesterCamPos", yard, HarvesterSpot + new Vector3(-11, 5.5f, 14), HarvesterSpot + new Vector3(-0.5f, 1.4f, 0.5f));
+        harvesterPose = Pose("HarvesterCamPos", yard, HarvesterSpot + new Vector3(-11, 5.5f, 14), HarvesterSpot + new Vector3(0.3f, 1.4f, 0));
     }
 
     private void BuildCharacters(GameObject yard)
