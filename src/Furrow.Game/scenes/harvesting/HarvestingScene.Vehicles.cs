@@ -47,7 +47,8 @@ public sealed partial class HarvestingScene
             root.Tag = "Player";
             var rig = VehicleKit.Tractor(root);
             rig.Controller!.Enabled = false;
-            rig.Controller.CameraPivot = look.RearWheel;
+            // Above the cab roof, so a towed machine never fills the view from behind.
+            rig.Controller.CameraPivot = look.RearWheel + 1f;
             var model = MenuModels.Spawn(look.Name, root, ShowroomTractors.Parts(i));
             gm.PlayerSmokeParticles[i] = Inactive(MenuModels.Smoke(model, ShowroomTractors.ExhaustTop(i)));
             var seat = new GameObject("PlayerCharacterSittingPositions", root.Transform);
