@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Furrow.Desktop.Window;
 using Furrow.Engine;
@@ -16,7 +15,6 @@ namespace Furrow.Benchmarks;
 /// </summary>
 public static class DesktopBenchmark
 {
-    private const string CaseVariable = "FURROW_DESKTOP_BENCHMARK_CASE";
     private const double Seconds = 8;
     private const double WarmUpSeconds = 1.5;
 
@@ -57,7 +55,7 @@ public static class DesktopBenchmark
 
     public static int Run(TextWriter output)
     {
-        if (Environment.GetEnvironmentVariable(CaseVariable) is { } one) return Measure(Cases.Single(c => c.Name == one), output);
+        if (WindowChild.Case is { } one) return Measure(Cases.Single(c => c.Name == one), output);
         using var display = PrivateDisplay.ForThisSession();
         if (display.Name is null)
         {
@@ -67,24 +65,10 @@ public static class DesktopBenchmark
         output.WriteLine($"desktop: 1280x720, vsync off, {Seconds} s per scene (the trolley level 30 s) after {WarmUpSeconds} s of warm-up, display {display.Name}");
         foreach (var (name, _, _) in Cases)
         {
-            var code = RunChild(name, display.Name, output);
+            var code = WindowChild.Run("desktop", name, display.Name, output);
             if (code != 0) return code;
         }
         return 0;
-    }
-
-    private static int RunChild(string name, string display, TextWriter output)
-    {
-        var self = Environment.ProcessPath!;
-        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(typeof(DesktopBenchmark).Assembly.Location);
-        info.ArgumentList.Add("desktop");
-        info.Environment[CaseVariable] = name;
-        info.Environment["DISPLAY"] = display;
-        using var child = Process.Start(info)!;
-        output.Write(child.StandardOutput.ReadToEnd());
-        child.WaitForExit();
-        return child.ExitCode;
     }
 
     private static int Measure((string Name, Action<GameHost> Open, double Seconds) scene, TextWriter output)
@@ -97,27 +81,15 @@ public static class DesktopBenchmark
             scene.Open(host);
             window.FrameTimes = new List<double>();
             window.Run();
-            var clock = 0.0;
-            var kept = window.FrameTimes.SkipWhile(ms => (clock += ms) < WarmUpSeconds * 1000).Order().ToList();
+            var kept = WindowChild.AfterWarmUp(window.FrameTimes, WarmUpSeconds);
             if (kept.Count == 0) throw new InvalidOperationException("no frames were drawn after the warm-up");
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {scene.Name,-16} median {Percentile(kept, 0.5),6:0.00} ms   p95 {Percentile(kept, 0.95),6:0.00} ms   frames {kept.Count,5}   draw calls {window.Renderer.DrawCalls,4}   peak memory {PeakMegabytes(),4} MB"));
+                $"  {scene.Name,-16} median {WindowChild.Percentile(kept, 0.5),6:0.00} ms   p95 {WindowChild.Percentile(kept, 0.95),6:0.00} ms   frames {kept.Count,5}   draw calls {window.Renderer.DrawCalls,4}   peak memory {WindowChild.PeakMegabytes(),4} MB"));
             return 0;
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
-    }
-
-    private static double Percentile(List<double> sorted, double q) => sorted[Math.Min(sorted.Count - 1, (int)Math.Floor(q * sorted.Count))];
-
-    /// <summary>The process's peak resident memory (VmHWM), which includes the graphics driver's share.</summary>
-    private static long PeakMegabytes()
-    {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
-        return Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024);
     }
 }

@@ -10,11 +10,14 @@ public static class Program
         new("desktop", "window at 1280x720, vsync off: frame times of trolley level 3 autoplayed, of Art Board, of its tour through every view and of 2 000 static props with 200 movers and of the harvester level with all its wheat standing; peak memory", DesktopBenchmark.Run),
         new("physics", "one physics step: tractor with hitched trolley, 500 static colliders, 50 trigger volumes", PhysicsBenchmark.Run),
         new("failing-ads", "ten game hours of the main menu, headless, every ad load failing at once: real time, peak memory, log size", FailingAdsBenchmark.Run),
+        new("all", "every scene in a window of its own at 1280x720, vsync off: frame times, draw calls, vertices and peak memory beside a plain raylib loop over the same meshes; then each level's headless speed under the autopilot", SceneBenchmark.Run),
         new("menu", "main menu in a window (under Xvfb): garage open, every showroom tractor active; frame times", MenuBenchmark.Run),
     ];
 
     public static int Main(string[] args)
     {
+        // "--bench NAME" reads as well as "NAME".
+        if (args is ["--bench", var named]) args = [named];
         if (args.Length == 1 && All.FirstOrDefault(b => b.Name == args[0]) is { } chosen)
         {
 #if DEBUG
@@ -22,7 +25,7 @@ public static class Program
 #endif
             return chosen.Run(Console.Out);
         }
-        Console.Error.WriteLine(args.Length == 0 ? "usage: Furrow.Benchmarks NAME" : $"unknown benchmark \"{string.Join(' ', args)}\"");
+        Console.Error.WriteLine(args.Length == 0 ? "usage: Furrow.Benchmarks [--bench] NAME" : $"unknown benchmark \"{string.Join(' ', args)}\"");
         foreach (var b in All) Console.Error.WriteLine($"  {b.Name,-10} {b.Description}");
         return 2;
     }

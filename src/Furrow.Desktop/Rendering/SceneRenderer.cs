@@ -42,10 +42,17 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame (for the benchmark and the overlay).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Vertices of the scene meshes submitted in the last frame (instances counted each).</summary>
+    public long Vertices { get; private set; }
+
+    /// <summary>When set, every frame's scene meshes are offered to it (benchmarks).</summary>
+    public DrawRecording? Recording { get; set; }
+
     /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(GameHost host, int width, int height)
     {
         DrawCalls = 0;
+        Vertices = 0;
         var world = RenderWorld.Of(host);
         var env = world.Environment;
         Raylib.ClearBackground(LitShader.ToRaylib(env.SkyHorizon));
@@ -60,6 +67,7 @@ public sealed class SceneRenderer : IDisposable
         Matrix4x4? lightMatrix = castShadows ? shadows.Render(view, sunDir, world.StaticVersion, statics.Batches, world.Renderers.Items, meshes) : null;
 
         view.Begin();
+        Recording?.BeginFrame(view.RaylibCamera, view.Near, view.Far);
         foreach (var shader in lit)
         {
             shader.SetFrame(sunDir, sunColor, env, view.Eye);
@@ -89,6 +97,7 @@ public sealed class SceneRenderer : IDisposable
         ViewSetup.End();
         handoff.Flush();
         meshes.EndFrame();
+        Recording?.EndFrame(Vertices, DrawCalls);
     }
 
     private void CollectMoving(RenderWorld world, ViewSetup view)
@@ -131,6 +140,8 @@ public sealed class SceneRenderer : IDisposable
         {
             Raylib.DrawMesh(part, shader.Material, m);
             DrawCalls++;
+            Vertices += part.VertexCount;
+            Recording?.Add(part, m);
             handoff.Submitted(part.VertexCount);
         }
         if (blend) Rlgl.EnableDepthMask();
@@ -146,6 +157,9 @@ public sealed class SceneRenderer : IDisposable
         {
             Raylib.DrawMeshInstanced(part, shader.Material, instanceBuffer, transforms.Count);
             DrawCalls++;
+            Vertices += (long)part.VertexCount * transforms.Count;
+            if (Recording is { } recording)
+                for (var i = 0; i < transforms.Count; i++) recording.Add(part, instanceBuffer[i]);
             handoff.Submitted(part.VertexCount * transforms.Count);
         }
     }

@@ -37,11 +37,14 @@ internal readonly struct ViewSetup
     public float FieldOfView { get; }
     public Frustum Frustum { get; }
 
+    /// <summary>The mirrored camera raylib is given.</summary>
+    public Camera3D RaylibCamera => new(Eye * Mirror, (Eye + Forward) * Mirror, Up * Mirror, FieldOfView, CameraProjection.Perspective);
+
     /// <summary>Starts raylib's 3D mode with this view; end it with <see cref="End"/>.</summary>
     public void Begin()
     {
         Rlgl.SetClipPlanes(Near, Far);
-        Raylib.BeginMode3D(new Camera3D(Eye * Mirror, (Eye + Forward) * Mirror, Up * Mirror, FieldOfView, CameraProjection.Perspective));
+        Raylib.BeginMode3D(RaylibCamera);
         Rlgl.Scalef(-1, 1, 1);
         Rlgl.SetCullFace(0);
     }
