@@ -3,7 +3,6 @@ using System.Numerics;
 using Furrow.Engine.Animation;
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;
-using Furrow.Game.Scenes.Menu;
 using static Furrow.Game.Scenes.Art.Palette;
 using static Furrow.Game.Scenes.FarmUi;
 

@@ -1,7 +1,5 @@
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;
-using Furrow.Game.Scenes.Menu;
-using static Furrow.Game.Scenes.Art.Palette;
 using static Furrow.Game.Scenes.FarmUi;
 
 namespace Furrow.Game.Scenes;
