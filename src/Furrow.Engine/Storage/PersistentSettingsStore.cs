@@ -18,6 +18,7 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
     private static readonly TimeSpan FlushPatience = TimeSpan.FromSeconds(1);
 
     private readonly GameLog log;
+    private readonly TimeProvider clock;
     private readonly Thread writer;
     private long version;
     private long savedVersion;
@@ -28,10 +29,11 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
     private bool urgent;
     private SaveFailure? failure;
 
-    private PersistentSettingsStore(string path, GameLog log, Dictionary<string, SettingValue> initial, bool saveNow) : base(initial)
+    private PersistentSettingsStore(string path, GameLog log, TimeProvider clock, Dictionary<string, SettingValue> initial, bool saveNow) : base(initial)
     {
         FilePath = path;
         this.log = log;
+        this.clock = clock;
         if (saveNow) version = 1;
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "settings writer" };
         writer.Start();
@@ -52,12 +54,13 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
 
     /// <summary>
     /// Opens the store saved at <paramref name="path"/>. A damaged or foreign file, or something other than a
-    /// file, is moved aside; what could be read from it is kept and saved again at once.
+    /// file, is moved aside; what could be read from it is kept and saved again at once. The writer's waits
+    /// are timed on <paramref name="clock"/> (the system's steady clock unless a test stands in).
     /// </summary>
-    public static PersistentSettingsStore Open(string path, GameLog log)
+    public static PersistentSettingsStore Open(string path, GameLog log, TimeProvider? clock = null)
     {
         var (values, setAside) = Load(path, log);
-        return new(path, log, values, saveNow: setAside && values.Count > 0);
+        return new(path, log, clock ?? TimeProvider.System, values, saveNow: setAside && values.Count > 0);
     }
 
     public override bool Flush()
@@ -69,10 +72,10 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
             if (abandonedVersion == target) return false;
             urgent = true;
             Monitor.PulseAll(Sync);
-            var deadline = DateTime.UtcNow + FlushPatience;
+            var deadline = clock.GetTimestamp() + Ticks(FlushPatience);
             while (savedVersion < target && writer.IsAlive)
             {
-                var left = deadline - DateTime.UtcNow;
+                var left = Left(deadline);
                 if (left <= TimeSpan.Zero) break;
                 Monitor.Wait(Sync, left);
             }
@@ -135,7 +138,7 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
 
     private void WriteLoop()
     {
-        var sinceSave = System.Diagnostics.Stopwatch.StartNew();
+        var lastSave = clock.GetTimestamp();
         SaveFailure? reported = null;
         while (true)
         {
@@ -146,13 +149,12 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
                 while (savedVersion == version && !stopping) Monitor.Wait(Sync);
                 if (savedVersion == version) return;
                 // Writes arriving meanwhile join this save; a flush or a quit does not wait for them.
-                var saveAt = DateTime.UtcNow + (SaveInterval - sinceSave.Elapsed);
-                while (!urgent && !stopping && DateTime.UtcNow < saveAt) Monitor.Wait(Sync, saveAt - DateTime.UtcNow);
+                Pause(lastSave + Ticks(SaveInterval));
                 snapshot = CopyValues();
                 snapshotVersion = version;
                 urgent = false;
             }
-            sinceSave.Restart();
+            lastSave = clock.GetTimestamp();
             var error = Save(snapshot);
             lock (Sync)
             {
@@ -171,12 +173,31 @@ public sealed class PersistentSettingsStore : SettingsStore, IDisposable
                 Monitor.PulseAll(Sync);
                 if (error is null) continue;
                 // Retry after the delay, or at once for a flush; writes in between do not hurry it.
-                var retryAt = DateTime.UtcNow + RetryDelay;
-                while (!urgent && !stopping && DateTime.UtcNow < retryAt) Monitor.Wait(Sync, retryAt - DateTime.UtcNow);
+                Pause(clock.GetTimestamp() + Ticks(RetryDelay));
                 if (stopping && !urgent) return;
             }
         }
     }
+
+    /// <summary>The writer waits on the lock until <paramref name="deadline"/> passes or a flush or a quit wants it.</summary>
+    private void Pause(long deadline)
+    {
+        while (!urgent && !stopping)
+        {
+            var left = Left(deadline);
+            if (left <= TimeSpan.Zero) return;
+            Monitor.Wait(Sync, left);
+        }
+    }
+
+    /// <summary>
+    /// The time until <paramref name="deadline"/>, a timestamp of the clock, read once: a thread held up between a
+    /// check and a second reading would wait a negative time, which throws (or at -1 ms waits for ever). The clock
+    /// is a steady one, so a change of the wall clock neither stretches a wait nor cuts it short.
+    /// </summary>
+    private TimeSpan Left(long deadline) => clock.GetElapsedTime(clock.GetTimestamp(), deadline);
+
+    private long Ticks(TimeSpan span) => (long)(span.TotalSeconds * clock.TimestampFrequency);
 
     private SaveFailure? Save(Dictionary<string, SettingValue> snapshot)
     {

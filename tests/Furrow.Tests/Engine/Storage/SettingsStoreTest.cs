@@ -158,6 +158,41 @@ public class SettingsStoreTest
         Assert.Contains($"settings: saved {path} again", t.Host.Log.Lines);
     }
 
+    [Fact]
+    public void AWriterHeldUpBetweenTwoLooksAtTheClockKeepsRetryingAndSavesOnceItCan()
+    {
+        // Every look at the clock finds 0.3 s gone, as on a machine so busy that the writer loses the
+        // processor between checking a deadline and working out how long to wait for it.
+        using var dir = new TempFolder();
+        var path = Path.Combine(dir, SettingsFile.FileName);
+        Directory.CreateDirectory(path + ".tmp");
+        var log = new GameLog();
+        using var store = PersistentSettingsStore.Open(path, log, new HeldUpClock(TimeSpan.FromMilliseconds(300)));
+
+        for (var i = 1; i <= 20; i++)
+        {
+            store.SetInt("TotalCash", i); // each write wakes the writer in the middle of a wait
+            Thread.Sleep(100);
+        }
+        Assert.False(store.Flush());
+        Directory.Delete(path + ".tmp");
+        store.SetInt("Flag", 1);
+
+        Assert.True(store.Flush());
+        Assert.Equal(20, SettingsFile.Read(path).Values["TotalCash"].Int);
+        Assert.Single(log.Lines, l => l.StartsWith("settings: could not save ", StringComparison.Ordinal));
+    }
+
+    /// <summary>A steady clock that moves on by <c>step</c> each time it is read.</summary>
+    private sealed class HeldUpClock(TimeSpan step) : TimeProvider
+    {
+        private long now;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => Interlocked.Add(ref now, step.Ticks);
+    }
+
     [SmallDiskFact]
     public void AFullDiskLeavesTheGameRunningWithANoticeAndTheSaveLandsWhenSpaceReturns()
     {
