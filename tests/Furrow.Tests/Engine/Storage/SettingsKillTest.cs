@@ -1,8 +1,4 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-using System.Globalization;
 using Furrow.Engine;
-using Furrow.Tests.Desktop;
 
 namespace Furrow.Tests.Engine.Storage;
 
@@ -20,28 +16,12 @@ public sealed class SettingsKillTest : IDisposable
     [InlineData(700)]
     public void AKilledWriterLosesAtMostTheLastTenthOfASecond(int killAfterMs)
     {
-        var clock = Stopwatch.StartNew();
-        var reported = new ConcurrentQueue<(TimeSpan At, int Count)>();
-        using var p = CommandLineProcess.Start("--settings-write-loop", "--data-dir", dir);
-        var first = new ManualResetEventSlim();
-        p.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is null) return;
-            reported.Enqueue((clock.Elapsed, int.Parse(e.Data, CultureInfo.InvariantCulture)));
-            first.Set();
-        };
-        p.BeginOutputReadLine();
-        Assert.True(first.Wait(TimeSpan.FromSeconds(60)), "the writer never started");
-
-        Thread.Sleep(killAfterMs);
-        var killedAt = clock.Elapsed;
-        p.Kill();
-        p.WaitForExit();
+        var old = KilledWriter.Run(dir, TimeSpan.FromMilliseconds(killAfterMs), Allowed, afterFirstWrite: true);
 
         var path = Path.Combine(dir, SettingsFile.FileName);
         var saved = SettingsFile.Read(path).Values["TotalCash"].Int;
-        var mustHave = reported.Where(r => r.At <= killedAt - Allowed).Select(r => r.Count).DefaultIfEmpty(0).Max();
-        Assert.True(saved >= mustHave, $"the file holds write {saved}, but write {mustHave} was made more than {Allowed.TotalMilliseconds} ms before the kill");
+        var mustHave = old ?? 0;
+        Assert.True(saved >= mustHave, $"the file holds write {saved}, but write {mustHave} was acknowledged more than {Allowed.TotalMilliseconds} ms before the writer's last one");
         Assert.True(mustHave > 0, "no write happened long enough before the kill to check");
 
         using var restarted = new TestHost(dataDirectory: dir, memoryOnlySettings: false);

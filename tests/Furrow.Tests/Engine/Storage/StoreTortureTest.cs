@@ -1,9 +1,5 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-using System.Globalization;
 using System.Text;
 using Furrow.Engine;
-using Furrow.Tests.Desktop;
 
 namespace Furrow.Tests.Engine.Storage;
 
@@ -35,30 +31,19 @@ public sealed class StoreTortureTest : IDisposable
         var saved = 0;
         for (var cycle = 0; cycle < 24; cycle++)
         {
-            var clock = Stopwatch.StartNew();
-            var reported = new ConcurrentQueue<(TimeSpan At, int Count)>();
-            using var p = CommandLineProcess.Start("--settings-write-loop", "--data-dir", dir);
-            p.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data is { Length: > 0 } line) reported.Enqueue((clock.Elapsed, int.Parse(line, CultureInfo.InvariantCulture)));
-            };
-            p.BeginOutputReadLine();
             // Anywhere from the start-up (load, lock) to well into the writes.
-            Thread.Sleep(random.Next(0, 700));
-            var killedAt = clock.Elapsed;
-            p.Kill();
-            p.WaitForExit();
-
-            var mustHave = reported.Where(r => r.At <= killedAt - Allowed).Select(r => r.Count).DefaultIfEmpty(saved).Max();
+            var killAfter = TimeSpan.FromMilliseconds(random.Next(0, 700));
+            var old = KilledWriter.Run(dir, killAfter, Allowed, afterFirstWrite: false);
+            var mustHave = old ?? saved;
             if (!File.Exists(FilePath))
             {
                 Assert.Equal(0, mustHave);
                 continue;
             }
             var contents = SettingsFile.Read(FilePath);
-            Assert.True(contents.IsWhole, $"cycle {cycle}, killed at {killedAt.TotalMilliseconds:0} ms: {contents.Describe()}");
+            Assert.True(contents.IsWhole, $"cycle {cycle}, killed after {killAfter.TotalMilliseconds:0} ms: {contents.Describe()}");
             saved = contents.Values["TotalCash"].Int;
-            Assert.True(saved >= mustHave, $"cycle {cycle}: the file holds write {saved}, but write {mustHave} was acknowledged more than {Allowed.TotalMilliseconds} ms before the kill");
+            Assert.True(saved >= mustHave, $"cycle {cycle}: the file holds write {saved}, but write {mustHave} was acknowledged more than {Allowed.TotalMilliseconds} ms before the writer's last one");
 
             using var restarted = new TestHost(dataDirectory: dir, memoryOnlySettings: false);
             Assert.Equal(saved, restarted.Host.Settings.GetInt("TotalCash"));
