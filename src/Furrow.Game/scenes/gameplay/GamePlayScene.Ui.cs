@@ -58,8 +58,10 @@ public sealed partial class GamePlayScene
     {
         hud = Node("UI", canvas, Place.Stretch());
         DrivingControls.Create(hud.Transform);
-        ObjectiveLine(hud, guide, y: 22);
+        // Below the standard banner that stands at the top left while a level is played.
+        ObjectiveLine(hud, guide, y: 104);
         var pause = PauseButton(hud, game.PuasePanel);
+        Place.TopLeft(24, 104, 96, 88).Apply(pause.GetComponent<RectTransform>()!);
         foreach (var (slot, captions) in ButtonSlots)
         {
             var spec = Current.Plan.Buttons.FirstOrDefault(b => captions.Contains(b.Caption));
