@@ -52,6 +52,8 @@ public sealed partial class Soak
         pauseAt = Chance(0.5) ? Now + Between(3, 40) : double.MaxValue;
         awayAt = Chance(0.3) ? Now + Between(3, 40) : double.MaxValue;
         giveUpAt = mode == PlayMode.Harvest && Chance(0.15) ? Now + Between(5, 30) : double.MaxValue;
+        pilot = null;
+        PlanWrongTurn(mode);
         CheckSoon("opening " + Name(mode, level), 1);
     }
 
@@ -60,6 +62,7 @@ public sealed partial class Soak
         var outcome = LevelOutcome.Of(host);
         if (outcome.State != OutcomeState.Playing)
         {
+            EndWrongTurn();
             Outcome(mode, outcome);
             return;
         }
@@ -75,6 +78,7 @@ public sealed partial class Soak
             if (Now >= resumeAt) Unpause(mode);
             return;
         }
+        if (WrongTurn()) return;
         if (Now >= pauseAt || Now >= giveUpAt)
         {
             if (!taps.Tap("II")) return;
@@ -130,6 +134,7 @@ public sealed partial class Soak
                 if (IndexOf(mode, playingLevel) == target) target = (target + 1) % 20;
             }
             else Ledger.Failed();
+            host.Log.Info($"soak: {name} {outcome.State.ToString().ToLowerInvariant()}{(outcome.Reason is { } cause ? ": " + cause : "")} after {Now - levelSince:0} s");
             CheckSoon($"{name} ({outcome.State.ToString().ToLowerInvariant()}{(outcome.Reason is { } r ? ": " + r : "")})", 1);
             return;
         }
