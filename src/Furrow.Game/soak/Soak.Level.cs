@@ -53,6 +53,7 @@ public sealed partial class Soak
         awayAt = Chance(0.3) ? Now + Between(3, 40) : double.MaxValue;
         giveUpAt = mode == PlayMode.Harvest && Chance(0.15) ? Now + Between(5, 30) : double.MaxValue;
         pilot = null;
+        wrongTurnReplay = false;
         PlanWrongTurn(mode);
         CheckSoon("opening " + Name(mode, level), 1);
     }
@@ -99,6 +100,7 @@ public sealed partial class Soak
     private void Unpause(PlayMode mode)
     {
         paused = false;
+        if (wrongTurnReplay) giveUpAt = double.MaxValue;
         if (Now >= giveUpAt)
         {
             giveUpAt = double.MaxValue;
@@ -108,7 +110,7 @@ public sealed partial class Soak
                 return;
             }
         }
-        if (Chance(0.05) && taps.Tap("Replay"))
+        if ((wrongTurnReplay || Chance(0.05)) && taps.Tap("Replay"))
         {
             Report.Replay++;
             leaving = true;

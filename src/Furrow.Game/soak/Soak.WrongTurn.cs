@@ -7,7 +7,7 @@ namespace Furrow.Game.Soak;
 /// <summary>
 /// A careless player: now and then in a trolley level the soak takes the wheel from the autopilot and
 /// heads for the level's fail volume (the ford), which fails the level; if it gets nowhere within a
-/// minute it hands the wheel back.
+/// minute (a fence, the mud) it does what a player would: pauses and replays the level.
 /// </summary>
 public sealed partial class Soak
 {
@@ -19,6 +19,8 @@ public sealed partial class Soak
     private Autopilot? pilot;
     private LevelGuide? wrongTurnGuide;
     private Vector2 wrongTurnGoal;
+    /// <summary>The pause panel is up to replay a level a wrong turn got stuck in.</summary>
+    private bool wrongTurnReplay;
 
     private void PlanWrongTurn(PlayMode mode) =>
         wrongTurnAt = mode == PlayMode.Trolley && Chance(0.15) ? Now + Between(8, 40) : double.MaxValue;
@@ -39,10 +41,16 @@ public sealed partial class Soak
         }
         if (Now >= wrongTurnUntil || wrongTurnGuide is not { Vehicle: { } v })
         {
+            host.Driving.Scripted = new DriverCommand(0f, 0f, HandBrake: true);
+            if (!taps.Tap("II")) return true;
             Report.WrongTurnsAbandoned++;
-            host.Log.Info("soak: the wrong turn got nowhere; the autopilot drives again");
+            host.Log.Info("soak: the wrong turn got nowhere; the level is replayed");
+            wrongTurnReplay = true;
+            paused = true;
+            Report.Pauses++;
+            resumeAt = Now + Between(0.5, 2);
             EndWrongTurn();
-            return false;
+            return true;
         }
         var position = new Vector2(v.Transform.Position.X, v.Transform.Position.Z);
         var heading = new Vector2(v.Transform.Forward.X, v.Transform.Forward.Z);

@@ -52,7 +52,7 @@ public sealed class SoakReport
         void Line(string text) => s.Append("soak: ").Append(text).Append('\n');
         var ads = AdsShown.Values.Sum();
         Line(F($"{loopMinutes:0.0} minutes of loop time in {wallMinutes:0.0} minutes real, seed {seed}"));
-        Line(F($"levels played {TrolleyLevels + HarvestLevels} (trolley {TrolleyLevels}, harvest {HarvestLevels}; {DistinctLevels.Count} of 20 distinct): {ledger.Completions} completed, {ledger.Failures} failed ({GiveUps} given up; {WrongTurns} wrong turns for the ford, {WrongTurnsAbandoned} of them given back to the autopilot)"));
+        Line(F($"levels played {TrolleyLevels + HarvestLevels} (trolley {TrolleyLevels}, harvest {HarvestLevels}; {DistinctLevels.Count} of 20 distinct): {ledger.Completions} completed, {ledger.Failures} failed ({GiveUps} given up; {WrongTurns} wrong turns for the ford, {WrongTurnsAbandoned} of them stuck and replayed)"));
         Line(F($"menu flow: next {Next}, replay {Replay}, retry {Retry}, home {Home}; garage visits {GarageVisits}, purchases {ledger.Purchases} ({ledger.Spent} coins), unlocks by ad asked {UnlocksAsked}, paid {UnlocksPaid}; extra coins asked {CoinsAsked}"));
         Line(F($"ads shown {ads} ({string.Join(", ", AdsShown.OrderBy(p => p.Key).Select(p => $"{p.Key} {p.Value}"))}); rewarded paid {RewardedPaid}, closed early {RewardedClosedEarly}"));
         Line(F($"faults injected: load failures and no fill {log.LoadFaults}, show failures {log.ShowFaults}, offline switched {OfflineSwitches} times, pauses {Pauses}, application pauses {ApplicationPauses}, double taps {DoubleTaps}"));
