@@ -11,11 +11,8 @@ namespace Furrow.Game.Harvest;
 /// driller, fertilizer): first field contact offers the machine start; once started, every physics
 /// step in the field at speed fills the field progress, raises dust and draws the furrow trails.
 /// </summary>
-public sealed class Caltivator : Component
+public sealed class Caltivator : OnePerScene<Caltivator>
 {
-    /// <summary>The machine script that claimed the single slot; one of an unloaded scene counts as none.</summary>
-    public static Caltivator? Instance;
-
     public GameManagerHarvest Gm = null!;
     public ParticleSystem DustParticels = null!;
     public Transform StartPos = null!;
@@ -31,12 +28,7 @@ public sealed class Caltivator : Component
 
     protected override void Start()
     {
-        if (Instance is { IsDestroyed: false } other && other != this && other.GameObject.Scene == GameObject.Scene)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!ClaimSlot()) return;
         Transform.SetPositionAndRotation(StartPos.Position, StartPos.Rotation);
     }
 

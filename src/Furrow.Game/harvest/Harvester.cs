@@ -11,11 +11,8 @@ namespace Furrow.Game.Harvest;
 /// machine start, then every crop plant met is cut and fills the field progress; the first plant
 /// met at 100 or more completes the level. It also carries the driver and cutscene objects.
 /// </summary>
-public sealed class Harvester : Component, IHarvestVehicle
+public sealed class Harvester : OnePerScene<Harvester>, IHarvestVehicle
 {
-    /// <summary>The harvester script that claimed the single slot; one of an unloaded scene counts as none.</summary>
-    public static Harvester? Instance;
-
     public GameManagerHarvest Gm = null!;
     public ParticleSystem DustParticels = null!;
     public ParticleSystem DustParticels2 = null!;
@@ -45,12 +42,7 @@ public sealed class Harvester : Component, IHarvestVehicle
 
     protected override void Start()
     {
-        if (Instance is { IsDestroyed: false } other && other != this && other.GameObject.Scene == GameObject.Scene)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!ClaimSlot()) return;
         Transform.SetPositionAndRotation(StartPos.Position, StartPos.Rotation);
         var body = GetComponent<RigidBody>()!;
         body.MovePosition(StartPos.Position);
