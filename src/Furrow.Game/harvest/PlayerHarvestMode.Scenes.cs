@@ -44,6 +44,21 @@ public sealed partial class PlayerHarvestMode
         Gm.BlackPanel.SetActive(false);
     }
 
+    /// <summary>The trolley tips; behind the black cover the drive camera gives way to the unloading shot.</summary>
+    private IEnumerator UnloadShot(GameObject shot, GameObject hide)
+    {
+        yield return new WaitForSeconds(1f);
+        TrolleyFlag(true);
+        yield return new WaitForSeconds(1f);
+        Gm.BlackPanel.SetActive(true);
+        yield return new WaitForSeconds(1f);
+        Gm.DriveCam.SetActive(false);
+        hide.SetActive(false);
+        shot.SetActive(true);
+        yield return new WaitForSeconds(0.5f);
+        Gm.BlackPanel.SetActive(false);
+    }
+
     private IEnumerator PickSeeds()
     {
         var things = Gm.Level4ExtraThings;
@@ -88,16 +103,7 @@ public sealed partial class PlayerHarvestMode
         things[3].SetActive(false);
         Gm.AllRings.SetActive(false);
         Gm.UI.SetActive(false);
-        yield return new WaitForSeconds(1f);
-        TrolleyFlag(true);
-        yield return new WaitForSeconds(1f);
-        Gm.BlackPanel.SetActive(true);
-        yield return new WaitForSeconds(1f);
-        Gm.DriveCam.SetActive(false);
-        things[5].SetActive(true);
-        things[7].SetActive(false);
-        yield return new WaitForSeconds(0.5f);
-        Gm.BlackPanel.SetActive(false);
+        yield return UnloadShot(things[5], hide: things[7]);
         Gm.TrolleySeeds.SetActive(false);
         yield return new WaitForSeconds(1.5f);
         things[6].SetActive(true);
@@ -187,16 +193,7 @@ public sealed partial class PlayerHarvestMode
         yield return Halt(10f);
         AssignPositionAndRotation(Tractor, Lvl10midPos.Transform);
         AssignPositionAndRotation(Gm.Trolley, things[5].Transform);
-        yield return new WaitForSeconds(1f);
-        TrolleyFlag(true);
-        yield return new WaitForSeconds(1f);
-        Gm.BlackPanel.SetActive(true);
-        yield return new WaitForSeconds(1f);
-        Gm.DriveCam.SetActive(false);
-        things[1].SetActive(false);
-        things[6].SetActive(true);
-        yield return new WaitForSeconds(0.5f);
-        Gm.BlackPanel.SetActive(false);
+        yield return UnloadShot(things[6], hide: things[1]);
         yield return new WaitForSeconds(4f);
         things[6].SetActive(false);
         things[7].SetActive(true);
