@@ -10,20 +10,18 @@ namespace Furrow.Game.Scenes.Harvesting;
 /// (the watering scene does that), the field's cells turn to their worked look in a widening
 /// circle until the whole field is wet after <see cref="Seconds"/>.
 /// </summary>
-public sealed class FieldSoak : Component
+public sealed class FieldSoak : TimedProgress
 {
-    private float time;
+    public FieldSoak() => Seconds = 25f;
 
     public FieldGrid Grid { get; set; } = null!;
     public Vector3 Inlet { get; set; }
     public float Reach { get; set; } = 50f;
-    public float Seconds { get; set; } = 25f;
 
     protected override void Update()
     {
-        if (GetComponent<Animator>() is not { Enabled: true } || time >= Seconds) return;
-        time += Runtime.Time.DeltaTime;
-        var radius = Reach * Math.Clamp(time / Seconds, 0f, 1f);
+        if (GetComponent<Animator>() is not { Enabled: true } || Finished) return;
+        var radius = Reach * Tick();
         var half = Grid.Size / 2;
         var centre = Grid.Transform.Position;
         for (var x = -half.X; x <= half.X; x += Grid.CellSize)
