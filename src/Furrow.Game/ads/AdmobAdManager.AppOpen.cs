@@ -57,19 +57,9 @@ public sealed partial class AdmobAdManager
         Runtime.Log.Info("App open ad is not ready yet.");
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (stopShowingAds || !showAppOpenAd) return;
-        if (paused)
-        {
-            wentToBackground = true;
-            return;
-        }
-        CancelInvoke(nameof(DelayInAppOpen));
-        Invoke(nameof(DelayInAppOpen), 0.15f);
-    }
+    protected override bool WatchesPauses => !stopShowingAds && showAppOpenAd;
 
-    private void DelayInAppOpen()
+    protected override void DelayInAppOpen()
     {
         if (wentToBackground) showAdmobAppOpenAd();
     }

@@ -8,7 +8,7 @@ namespace Furrow.Game.Ads;
 /// The second advertisement manager: the interstitial and rewarded placements the screens use,
 /// its own app-open ad, the reward dispatch and the indexed banners. Starts the SDK itself.
 /// </summary>
-public sealed partial class AdmobAdManager : Component
+public sealed partial class AdmobAdManager : AppOpenOnReturn
 {
     public static AdmobAdManager instance = null!;
 
@@ -16,8 +16,6 @@ public sealed partial class AdmobAdManager : Component
     public bool stopShowingAds;
     /// <summary>The global time scale captured when a full-screen ad was asked for.</summary>
     public float currentTimeScale = 1f;
-    /// <summary>The game was paused since the last full-screen close.</summary>
-    public bool wentToBackground;
 
     private IAdNetwork network = null!;
     /// <summary>Every load retry of this manager (one per format, one per indexed banner), ticked each frame.</summary>

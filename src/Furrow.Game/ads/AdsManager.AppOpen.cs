@@ -9,8 +9,6 @@ public sealed partial class AdsManager
     public bool showAppOpenAd;
     public string? appOpenAdID;
     public IAppOpenAd? thisAppOpenAd;
-    /// <summary>The game has been paused since the last full-screen close.</summary>
-    public bool wentToBackground;
     public bool isShowingAppOpenAd;
 
     public bool IsAdAvailable => thisAppOpenAd is { } ad && ad.CanShowAd();
@@ -59,18 +57,7 @@ public sealed partial class AdsManager
         }
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            wentToBackground = true;
-            return;
-        }
-        CancelInvoke(nameof(DelayInAppOpen));
-        Invoke(nameof(DelayInAppOpen), 0.15f);
-    }
-
-    private void DelayInAppOpen()
+    protected override void DelayInAppOpen()
     {
         if (wentToBackground && showAppOpenAd && !isAdAlreadyShowing) ShowAdmobAppOpenAd();
     }

@@ -9,7 +9,7 @@ namespace Furrow.Game.Ads;
 /// preloads once consent allows, with the app-open ad shown on return from the background.
 /// Lives for the whole process.
 /// </summary>
-public sealed partial class AdsManager : Component
+public sealed partial class AdsManager : AppOpenOnReturn
 {
     /// <summary>The one live manager.</summary>
     public static AdsManager instance = null!;
