@@ -8,7 +8,7 @@ namespace Furrow.Game.Scenes;
 /// <summary>Throws cut straw and ears up from a harvester's header; they tumble and vanish on the ground.</summary>
 public sealed class ArtBoardCutSpray : Component
 {
-    private readonly List<(GameObject Bit, Vector3 Velocity)> flying = new();
+    private readonly ArtBoardFallingBits flying = new(6f, Vector3.Normalize(new Vector3(1, 0.5f, 0.2f)), 7f);
     private float spawn;
     private int count;
     public IReadOnlyList<Mesh> Pieces { get; init; } = [];
@@ -25,18 +25,8 @@ public sealed class ArtBoardCutSpray : Component
             count++;
             var at = Transform.TransformPoint(Mouth + new Vector3((count * 37 % 9 - 4) * 0.5f, 0, 0));
             var bit = ArtKit.Prop("Cut piece", Pieces[count % Pieces.Count], at, count * 71 % 360, isStatic: false);
-            flying.Add((bit, Transform.TransformDirection(new Vector3((count % 5 - 2) * 0.4f, 2.2f + count % 3 * 0.4f, 0.8f))));
+            flying.Throw(bit, Transform.TransformDirection(new Vector3((count % 5 - 2) * 0.4f, 2.2f + count % 3 * 0.4f, 0.8f)));
         }
-        for (var i = flying.Count - 1; i >= 0; i--)
-        {
-            var (bit, v) = flying[i];
-            v += new Vector3(0, -6f, 0) * dt;
-            bit.Transform.Position += v * dt;
-            bit.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1, 0.5f, 0.2f)), 7f * dt);
-            flying[i] = (bit, v);
-            if (bit.Transform.Position.Y > 0.05f) continue;
-            GameObject.Destroy(bit);
-            flying.RemoveAt(i);
-        }
+        flying.Step(dt, floor: 0.05f);
     }
 }

@@ -7,7 +7,7 @@ namespace Furrow.Game.Scenes;
 /// <summary>Tips wheat pieces over a trolley's open back, which fall and vanish where they land, while its load goes down.</summary>
 public sealed class ArtBoardWheatPour : Component
 {
-    private readonly List<(GameObject Piece, Vector3 Velocity)> falling = new();
+    private readonly ArtBoardFallingBits falling = new(9.81f, Vector3.UnitX, 4f);
     private float clock;
     private float spawn;
     public TrolleyLoad? Load { get; init; }
@@ -28,18 +28,8 @@ public sealed class ArtBoardWheatPour : Component
             var k = falling.Count + (int)(clock * 7);
             var at = Transform.TransformPoint(Lip + new Vector3((k % 5 - 2) * 0.35f, 0, 0));
             var piece = ArtKit.WheatPiece(at, k * 53 % 360);
-            falling.Add((piece, Transform.TransformDirection(new Vector3((k % 3 - 1) * 0.2f, 0.4f, -1.3f))));
+            falling.Throw(piece, Transform.TransformDirection(new Vector3((k % 3 - 1) * 0.2f, 0.4f, -1.3f)));
         }
-        for (var i = falling.Count - 1; i >= 0; i--)
-        {
-            var (piece, v) = falling[i];
-            v += new Vector3(0, -9.81f, 0) * dt;
-            piece.Transform.Position += v * dt;
-            piece.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, 4f * dt);
-            falling[i] = (piece, v);
-            if (piece.Transform.Position.Y > Floor) continue;
-            GameObject.Destroy(piece);
-            falling.RemoveAt(i);
-        }
+        falling.Step(dt, Floor);
     }
 }
