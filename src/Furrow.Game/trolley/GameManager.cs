@@ -60,6 +60,9 @@ public sealed partial class GameManager : Component
     /// <summary>Set once this play has paid its completion reward; a second completion pays nothing.</summary>
     private bool rewardPaid;
 
+    /// <summary>True once the play failed or completed: the first outcome stands, so a failed play never also pays and shows the completion (or the other way round).</summary>
+    private bool Decided => FCount != 0 || rewardPaid;
+
     private RigidBody Body => Player.GetComponent<RigidBody>()!;
 
     private static SettingsStore Store => Runtime.Settings;
@@ -175,10 +178,10 @@ public sealed partial class GameManager : Component
         CallAds.instance.HideRectangleAndTopLeftBanner();
     }
 
-    /// <summary>Fails the level once; later calls while the scene lives do nothing.</summary>
+    /// <summary>Fails the level once, unless it was completed; later calls while the scene lives do nothing.</summary>
     public void GameFail()
     {
-        if (FCount != 0) return;
+        if (Decided) return;
         FCount = 1;
         StartCoroutine(nameof(FailDely));
     }
@@ -197,7 +200,10 @@ public sealed partial class GameManager : Component
         Pannels[2].SetActive(true);
     }
 
-    public void GameComplete() => StartCoroutine(CompleteDely());
+    public void GameComplete()
+    {
+        if (FCount == 0) StartCoroutine(CompleteDely());
+    }
 
     /// <summary>
     /// The completion: banner, reward and progress. It may be started more than once in a play (the

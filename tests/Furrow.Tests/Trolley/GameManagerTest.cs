@@ -142,6 +142,26 @@ public class GameManagerTest
         Assert.Equal(650, game.Store.GetInt("TotalCash"));
     }
 
+    /// <summary>A finish reached while the tractor slides into the ford, say: the first outcome of the play stands.</summary>
+    [Theory]
+    [InlineData(true, 800, 0)]
+    [InlineData(false, 1600, 1)]
+    public void AFailureAndACompletionInOnePlayKeepTheFirst(bool failFirst, int coins, int completed)
+    {
+        using var game = new GamePlayHost(3, s => s.SetInt("TotalCash", 1000));
+        var g = game.Game;
+        Action first = failFirst ? g.GameFail : g.GameComplete, second = failFirst ? g.GameComplete : g.GameFail;
+        first();
+        game.Host.RunFor(1);
+        second();
+        game.Host.RunFor(5);
+        Assert.Equal(coins, game.Store.GetInt("TotalCash"));
+        Assert.Equal(completed, game.Store.GetInt("Level3"));
+        Assert.Equal(!failFirst, g.Pannels[0].ActiveSelf);
+        Assert.Equal(failFirst, g.Pannels[2].ActiveSelf);
+        Assert.Equal(!failFirst, LevelOutcome.Of(game.Host).State == OutcomeState.Completed);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(3, 0)]
