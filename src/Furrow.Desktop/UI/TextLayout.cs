@@ -41,6 +41,19 @@ public static class TextLayout
         return lines;
     }
 
+    /// <summary>
+    /// The glyph size, at most <paramref name="pixels"/> and at least half of it, at which
+    /// <paramref name="text"/> on one line is no wider than <paramref name="maxWidth"/>.
+    /// </summary>
+    public static float FitPixels(string text, float maxWidth, float pixels, Func<float, float> measureAt)
+    {
+        var floor = pixels / 2f;
+        var size = pixels;
+        for (var wide = measureAt(size); wide > maxWidth && size > floor; wide = measureAt(size))
+            size = MathF.Max(floor, MathF.Min(size * maxWidth / wide, size - 0.5f));
+        return size;
+    }
+
     private static int FittingPrefix(string word, float maxWidth, Func<string, float> measure)
     {
         var n = 1;

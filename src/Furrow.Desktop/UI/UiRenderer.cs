@@ -177,6 +177,7 @@ public sealed class UiRenderer : IDisposable
     {
         if (string.IsNullOrEmpty(text.Value) || text.DrawColor.A <= 0f) return;
         var pixels = MathF.Max(6f, text.FontSize * scale);
+        if (text.ShrinkToFit) pixels = TextLayout.FitPixels(text.Value, rect.Width, pixels, p => font.Measure(text.Value, p, text.Bold).X);
         var layout = Layout(text, rect.Width, pixels);
         var lineHeight = pixels * 1.18f;
         var blockHeight = lineHeight * layout.Lines.Count;
@@ -197,7 +198,7 @@ public sealed class UiRenderer : IDisposable
     {
         if (wrapped.TryGetValue(text, out var w) && w.Value == text.Value && w.Width == width && w.Pixels == pixels && w.Bold == text.Bold && w.Wrap == text.Wrap)
             return w;
-        var lines = TextLayout.Wrap(text.Value, text.Wrap ? width : 0f, s => font.Measure(s, pixels, text.Bold).X);
+        var lines = TextLayout.Wrap(text.Value, text.Wrap && !text.ShrinkToFit ? width : 0f, s => font.Measure(s, pixels, text.Bold).X);
         w = new WrappedText(text.Value, width, pixels, text.Bold, text.Wrap, lines, lines.Select(l => font.Measure(l, pixels, text.Bold).X).ToList());
         wrapped.AddOrUpdate(text, w);
         return w;

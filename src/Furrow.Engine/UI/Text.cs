@@ -19,6 +19,9 @@ public sealed class Text : Graphic
     /// <summary>Break lines at the rectangle's width (otherwise one line per '\n').</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Keep the string on one line, drawing the glyphs smaller (down to half size) where it would not fit.</summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>A shadow under the glyphs for legibility on busy backgrounds; none when transparent.</summary>
     public Color ShadowColor { get; set; } = Color.Clear;
 }

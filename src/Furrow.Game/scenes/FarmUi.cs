@@ -200,6 +200,8 @@ public static partial class FarmUi
         var left = x - width * anchorX;
         Panel("Balance", parent, Place.At(anchorX, 0, x, y, width, height), Shade, height / 2);
         var amount = Label(parent, "0", Place.At(anchorX, 0, left + 80 + 220 * anchorX, y, 220, height), 52, Wheat, bold: true, TextAnchor.MiddleRight);
+        // The widest balance (ten digits) stays on one line inside the pill.
+        amount.ShrinkToFit = true;
         CoinIcon(parent, Place.At(anchorX, 0, left + 10 + 70 * anchorX, y + 10, 70, 70));
         return amount;
     }

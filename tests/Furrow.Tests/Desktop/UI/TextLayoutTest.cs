@@ -19,4 +19,17 @@ public class TextLayoutTest
     {
         Assert.Equal(expected, TextLayout.Wrap(text, width, Measure));
     }
+
+    // Glyphs 0.6 of their size wide and a little kerning that does not scale, as real fonts have.
+    [Theory]
+    [InlineData("2147483000", 220f, 52f, 36.33f)]
+    [InlineData("600", 220f, 52f, 52f)]
+    [InlineData("a very long caption indeed", 100f, 40f, 20f)]
+    public void ShrinksALineToItsWidthButNotBelowHalf(string text, float width, float pixels, float expected)
+    {
+        float MeasureAt(float p) => text.Length * (p * 0.6f + 0.2f);
+        var size = TextLayout.FitPixels(text, width, pixels, MeasureAt);
+        Assert.InRange(size, expected - 0.6f, expected);
+        if (size > pixels / 2f) Assert.True(MeasureAt(size) <= width, $"{text} at {size} px is {MeasureAt(size)} px wide");
+    }
 }
