@@ -73,7 +73,8 @@ public sealed partial class MainMenuScene
         var panel = Cover("SettingPnl", canvas);
         menu.SettingPnl = panel;
         panel.SetActive(false);
-        var card = Dialog("Card", panel, 1560, 900, "SETTINGS", 30);
+        // Low enough that the title band clears the top banner ad, short enough to end above the screen's bottom.
+        var card = Dialog("Card", panel, 1560, 860, "SETTINGS", 84);
         Label(card, "VOLUME", Place.TopLeft(60, 120, 260, 60), 44, Ink, bold: true, TextAnchor.MiddleLeft);
         menu.SoundSlider = Slider("Slider", card, Place.TopLeft(330, 120, 420, 60));
         menu.SoundSlider.OnValueChanged.AddListener(_ => menu.SoundSet());
@@ -98,20 +99,20 @@ public sealed partial class MainMenuScene
         }
         Label(card, "Keyboard and gamepad work in every scheme.", Place.TopLeft(60, 440, 700, 50), 30, Ink, align: TextAnchor.MiddleLeft);
 
-        Label(card, "SCREEN", Place.TopLeft(60, 520, 700, 60), 44, Ink, bold: true, TextAnchor.MiddleLeft);
-        var fullScreen = Toggle("FullScreen", card, "Full screen (F11)", Place.TopLeft(60, 590, 700, 60), false);
-        var graphics = Toggle("Graphics", card, "Shadows and extra scenery", Place.TopLeft(60, 670, 700, 60), false);
+        Label(card, "SCREEN", Place.TopLeft(60, 500, 700, 60), 44, Ink, bold: true, TextAnchor.MiddleLeft);
+        var fullScreen = Toggle("FullScreen", card, "Full screen (F11)", Place.TopLeft(60, 565, 700, 60), false);
+        var graphics = Toggle("Graphics", card, "Shadows and extra scenery", Place.TopLeft(60, 635, 700, 60), false);
         panel.AddComponent(new DesktopSettings { FullScreen = fullScreen, Graphics = graphics, Extras = menu.LowDeviceThingOff });
 
-        var keys = Panel("DrivingKeys", card, Place.TopLeft(820, 110, 680, 640), Parchment, 30).GameObject;
+        var keys = Panel("DrivingKeys", card, Place.TopLeft(820, 110, 680, 610), Parchment, 30).GameObject;
         Label(keys, "DRIVING KEYS", Place.TopLeft(30, 20, 620, 60), 44, Ink, bold: true, TextAnchor.MiddleLeft);
         for (var r = 0; r < DrivingKeys.Length; r++)
         {
-            Label(keys, DrivingKeys[r].Keys, Place.TopLeft(30, 95 + r * 66, 270, 60), 32, BarnRed, bold: true, TextAnchor.MiddleLeft);
-            Label(keys, DrivingKeys[r].Does, Place.TopLeft(300, 95 + r * 66, 360, 60), 32, Ink, align: TextAnchor.MiddleLeft);
+            Label(keys, DrivingKeys[r].Keys, Place.TopLeft(30, 95 + r * 62, 270, 60), 32, BarnRed, bold: true, TextAnchor.MiddleLeft);
+            Label(keys, DrivingKeys[r].Does, Place.TopLeft(300, 95 + r * 62, 360, 60), 32, Ink, align: TextAnchor.MiddleLeft);
         }
 
-        var back = Button(card, "BACK", Place.At(0.5f, 1, 0, -40, 340, 100), BarnRed, () => menu.GoToNextPanel(menu.MainMenuPnl));
+        var back = Button(card, "BACK", Place.At(0.5f, 1, 0, -30, 340, 100), BarnRed, () => menu.GoToNextPanel(menu.MainMenuPnl));
         Keys(panel, back, () => back.Click());
     }
 

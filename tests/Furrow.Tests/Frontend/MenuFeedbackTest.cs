@@ -173,6 +173,26 @@ public class MenuFeedbackTest
         Assert.True(hit is null, $"{panel}: the coin offer overlaps {Path(hit?.GameObject)}");
     }
 
+    /// <summary>A dialog's title band shows in full below the top banner ad, on a 720p window and a 1080p one.</summary>
+    [Theory]
+    [InlineData("SettingPnl", 1280, 720)]
+    [InlineData("SettingPnl", 1920, 1080)]
+    [InlineData("ExitPnl", 1280, 720)]
+    [InlineData("PrivacyPnl", 1280, 720)]
+    public void DialogTitlesClearTheTopBanner(string panelName, int width, int height)
+    {
+        using var m = Returning();
+        m.Host.Screen.SetSize(width, height);
+        var panel = panelName switch { "SettingPnl" => m.Menu.SettingPnl, "ExitPnl" => m.Menu.ExitPnl, _ => m.Menu.PrivacyPnl };
+        m.Menu.GoToNextPanel(panel);
+        m.Host.StepFrames(30);
+        var banner = m.Host.Ui.DrawList().Single(g => g.GameObject.Name == "Banner Top" && g.GameObject.ActiveInHierarchy).RectTransform.ScreenRect;
+        var title = panel.GetComponentsInChildren<Image>().First(i => i.GameObject.Name == "Title").RectTransform.ScreenRect;
+        Assert.True(title.Y >= banner.Y + banner.Height, $"{panelName} at {width}x{height}: title top {title.Y:0} is under the banner (bottom {banner.Y + banner.Height:0})");
+        Assert.True(title.Y + title.Height <= height && panel.GetComponentsInChildren<Image>().First(i => i.GameObject.Name == "Card").RectTransform.ScreenRect is var card && card.Y + card.Height <= height,
+            $"{panelName} at {width}x{height}: the card runs off the bottom");
+    }
+
     private static bool IsUnder(GameObject o, GameObject root)
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
