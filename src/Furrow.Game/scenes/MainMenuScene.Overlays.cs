@@ -63,6 +63,15 @@ public sealed partial class MainMenuScene
         menu.Loading = LoadingCover("Loading");
     }
 
+    /// <summary>Last of all, so it lies above every panel: a clear cover that takes clicks and keys while a full-screen ad is on its way.</summary>
+    private void BuildAdWait()
+    {
+        var cover = Panel("AdWaitCover", canvas, Place.Stretch(), Engine.Graphics.Color.Clear, 0).GameObject;
+        Keys(cover, null, null);
+        cover.SetActive(false);
+        canvas.AddComponent(new AdWait { Cover = cover });
+    }
+
     /// <summary>A full-screen cover shown while the next screen or scene gets ready.</summary>
     private GameObject LoadingCover(string name)
     {

@@ -37,6 +37,7 @@ public sealed partial class MainMenuScene
         BuildGarage();
         BuildLevelPanels();
         BuildOverlays();
+        BuildAdWait();
         new GameObject("MainMenu").AddComponent(menu);
     }
 

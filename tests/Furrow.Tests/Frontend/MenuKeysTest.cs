@@ -228,4 +228,47 @@ public class MenuKeysTest
         m.Host.StepFrame();
         Assert.False(keys.FocusVisible);
     }
+
+    /// <summary>
+    /// In the half second between asking for a rewarded ad and its showing, an Esc, an Enter or a
+    /// click opens nothing that the ad would then cover (the exit question, another panel).
+    /// </summary>
+    [Theory]
+    [InlineData("esc")]
+    [InlineData("enter")]
+    [InlineData("click garage")]
+    public void NothingOpensUnderARewardedAdOnItsWay(string act)
+    {
+        using var m = Returning();
+        m.Menu.CoinBton.SetActive(true);
+        m.Host.StepFrame();
+        var input = (ScriptedInput)m.Host.Input;
+        input.MoveTo(m.Menu.CoinBton.GetComponent<RectTransform>()!.ScreenRect.Center);
+        input.PointerDown();
+        m.Host.StepFrame();
+        input.PointerUp();
+        m.Host.StepFrames(3);
+        Assert.Null(m.Ads.Showing); // still on its way
+        switch (act)
+        {
+            case "esc": Tap(m, Key.Escape); break;
+            case "enter": Tap(m, Key.Enter); break;
+            default:
+                var garage = m.Menu.MainMenuPnl.GetComponentsInChildren<Button>().First(b => b.GameObject.GetComponentsInChildren<Text>().Any(t => t.Value == "GARAGE"));
+                input.MoveTo(garage.GetComponent<RectTransform>()!.ScreenRect.Center);
+                input.PointerDown();
+                m.Host.StepFrame();
+                input.PointerUp();
+                m.Host.StepFrames(2);
+                break;
+        }
+        m.FinishRewardedAd();
+        Assert.Equal(200, CoinBalance.Current);
+        Assert.True(m.Menu.MainMenuPnl.ActiveInHierarchy, $"{act}: the main panel is not the one left after the ad");
+        Assert.False(m.Menu.ExitPnl.ActiveSelf, $"{act}: the exit question opened under the ad");
+        Assert.False(m.Menu.GaragePnl.ActiveSelf, $"{act}: the garage opened under the ad");
+        // Afterwards the keys work again.
+        Tap(m, Key.Escape);
+        Assert.True(m.Menu.ExitPnl.ActiveSelf);
+    }
 }
