@@ -1,3 +1,4 @@
+using Furrow.Game.Play;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Trolley;
 
@@ -14,6 +15,21 @@ public class LevelTablesTest
         var buttons = TrolleyLevels.All.SelectMany(l => l.Plan.Buttons).Select(b => b.Caption).ToHashSet();
         Assert.Equal(["Load carrots", "Load cows", "Load goats", "Unload cows", "Unload wheat"], buttons.Order());
         Assert.Contains(TrolleyLevels.All[5].Plan.Buttons, b => b.Caption == "Load goats");
+    }
+
+    /// <summary>A new player's first job never starts with a U-turn towing a trolley: the first leg and its goal lie ahead of the hitched tractor.</summary>
+    [Fact]
+    public void TheFirstLevelsFirstLegLiesAheadOfTheHitchedTractor()
+    {
+        var plan = TrolleyLevels.All[0].Plan;
+        var hitch = plan.Hitch!.Value;
+        var leg = plan.Steps.First(s => s.Kind is StepKind.Drive or StepKind.Pass);
+        var goal = leg.Goal!;
+        foreach (var p in leg.Via.Append(new(goal.X, goal.Z)))
+        {
+            var towards = System.Numerics.Vector2.Normalize(p - new System.Numerics.Vector2(hitch.X, hitch.Z));
+            Assert.True(towards.X * hitch.Forward.X + towards.Y * hitch.Forward.Z > 0.7f, $"({p.X}, {p.Y}) is not ahead of the hitched tractor");
+        }
     }
 
     [Theory]

@@ -33,9 +33,9 @@ public static class TrolleyLevels
 
     public static readonly TrolleyLevel[] All =
     [
-        new("Morning round", Plan(new Pose(8, -8, 0), new Pose(8, -20, 0), "by the shed",
+        new("Morning round", Plan(new Pose(8, -32, 180), new Pose(8, -20, 180), "by the shed",
             [
-                Pass("Drive down to the market gate", new Volume(null, 0, -60, 8, 8, 180), (8, -6), (4, -2), (1, -20), (0, -46)),
+                Pass("Drive down to the market gate", new Volume(null, 0, -60, 8, 8, 180), (7, -36), (2, -48)),
                 Drive("Bring the trolley back up to the cattle yard", new Volume("finishsimple", -30, 2, 8, 8, 270), (-6, -68), (-8, -58), (-2, -34), (-2, -8), (-12, 0)),
                 Wait("Parked at the cattle yard", StepCue.Outcome),
             ], extras: [new("SpeedDown", -14, 0, 8, 4, 90)])),
