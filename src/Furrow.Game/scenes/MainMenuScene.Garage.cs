@@ -40,7 +40,7 @@ public sealed partial class MainMenuScene
         // Title, change and back buttons come first, so that the shops' messages cover them.
         Panel("TitleBar", garage, Place.At(0.5f, 0, -230, 150, 560, 110), BarnRed, 40);
         menu.VehicleChangeText = Label(garage, "TRACTORS", Place.At(0.5f, 0, -300, 150, 420, 110), 60, Cream, bold: true);
-        Button(garage, "NEXT >", Place.At(0.5f, 0, 80, 163, 200, 84), Wheat, menu.VehicleChangeLeft, 38);
+        Button(garage, "NEXT >", Place.At(0.5f, 0, 170, 163, 200, 84), Wheat, menu.VehicleChangeLeft, 38);
         Keys(garage, null, Button(garage, "< BACK", Place.At(0, 0, 50, 157, 240, 96), Cream, tractors.Back, 40).OnClick.Invoke);
         menu.VehiclePnl = ShopPanel("VehiclePnl", garage, tractors,
             ShowroomTractors.All.Select(t => new Sheet(t.Name, t.Power, t.TopSpeed, t.Capacity, t.Price)));

@@ -193,6 +193,23 @@ public class MenuFeedbackTest
             $"{panelName} at {width}x{height}: the card runs off the bottom");
     }
 
+    /// <summary>The garage's title band, its change button and its back button sit side by side, none on another.</summary>
+    [Fact]
+    public void TheGarageHeaderPiecesDoNotOverlap()
+    {
+        using var m = Returning();
+        m.OpenGarage();
+        m.Host.StepFrames(2);
+        var garage = m.Menu.GaragePnl;
+        var band = garage.GetComponentsInChildren<Image>().First(i => i.GameObject.Name == "TitleBar").RectTransform.ScreenRect;
+        Rect ButtonRect(string caption) => garage.GetComponentsInChildren<Button>()
+            .First(b => b.GameObject.GetComponentsInChildren<Text>().Any(t => t.Value == caption)).GetComponent<RectTransform>()!.ScreenRect;
+        var next = ButtonRect("NEXT >");
+        var back = ButtonRect("< BACK");
+        Assert.False(Overlaps(band, next), $"NEXT > {next} lies on the title band {band}");
+        Assert.False(Overlaps(band, back), $"< BACK {back} lies on the title band {band}");
+    }
+
     private static bool IsUnder(GameObject o, GameObject root)
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
