@@ -16,8 +16,8 @@ public sealed class SaveNotice : Component
     /// <summary>The notice's words while it shows; null while saves work.</summary>
     public string? Showing => notice.ActiveSelf ? text.Value : null;
 
-    /// <summary>Puts the notice, hidden, above every scene and ad of the running host.</summary>
-    public static SaveNotice Create() => Widgets.KeptCanvas("Save notice", Canvas.AdSortOrder + 1).AddComponent<SaveNotice>();
+    /// <summary>Puts the notice, hidden, above every scene, ad and the consent form (whose veil would dim it) of the running host.</summary>
+    public static SaveNotice Create() => Widgets.KeptCanvas("Save notice", Canvas.ConsentSortOrder + 1).AddComponent<SaveNotice>();
 
     protected override void Awake()
     {

@@ -1,5 +1,6 @@
 using Furrow.Engine;
 using Furrow.Engine.Services;
+using Furrow.Engine.UI;
 using Furrow.Game.Scenes;
 
 namespace Furrow.Tests.Engine.Storage;
@@ -211,6 +212,10 @@ public class SettingsStoreTest
         for (var i = 0; i < 600; i++) t.Host.Log.Info($"a line the full disk cannot take ({i})");
         Assert.True(RunUntil(t.Host, () => notice.Showing is not null), "no notice while the disk is full");
         Assert.Equal("Progress cannot be saved: disk full", notice.Showing);
+        // Drawn over everything the game puts up, the first-run consent form and its veil included.
+        var consentForm = GameObject.Find("Consent form")?.GetComponent<Canvas>();
+        Assert.NotNull(consentForm);
+        Assert.True(notice.GetComponent<Canvas>()!.SortOrder > consentForm.SortOrder, "the consent form covers the notice");
         t.Host.RunFor(3); // the game goes on, and so do the retries
         Assert.Single(t.Host.Log.Lines, l => l.StartsWith("settings: could not save ", StringComparison.Ordinal));
 
