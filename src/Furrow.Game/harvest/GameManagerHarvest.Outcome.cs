@@ -20,11 +20,18 @@ public sealed partial class GameManagerHarvest
     /// <summary>True once next, restart or home has started; the scene is about to be left.</summary>
     public bool Leaving => leaving;
 
-    /// <summary>Completes the level once; later calls, and calls after a failure, do nothing.</summary>
+    /// <summary>
+    /// Completes the level once; later calls, and calls after a failure, do nothing. The level is
+    /// recorded and paid at once, not after the end views, so leaving by the pause panel while
+    /// they play cannot lose the play.
+    /// </summary>
     public void Complete()
     {
         if (OutcomeStarted) return;
         LvlComplete = 1;
+        // The shared index, not Lvl: with the test switch on, the level selected is the one recorded.
+        Runtime.Settings.SetInt(SettingsKeys.LevelHarvesMode(LevelSelectionHarvesMode.LevelNo), 1);
+        CoinBalance.Add(CoinBalance.LevelCompleted);
         StartCoroutine(nameof(CompleteDely));
     }
 
@@ -64,9 +71,6 @@ public sealed partial class GameManagerHarvest
             yield return new WaitForSeconds(3.5f);
             LvlEndCameraView[Lvl].Transform.GetChild(0).GameObject.SetActive(false);
         }
-        // The shared index, not Lvl: with the test switch on, the level selected is the one recorded.
-        Runtime.Settings.SetInt(SettingsKeys.LevelHarvesMode(LevelSelectionHarvesMode.LevelNo), 1);
-        CoinBalance.Add(CoinBalance.LevelCompleted);
         LvlCompleteImage.SetActive(true);
         DriveCam.SetActive(false);
         if (Lvl == HarvestLevels.HarvesterLevel)

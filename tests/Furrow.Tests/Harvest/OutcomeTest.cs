@@ -32,6 +32,28 @@ public class OutcomeTest
         Assert.Equal(1, game.Store.GetInt($"LevelHarvesMode{level}"));
     }
 
+    [Theory]
+    [InlineData(5, false, "Main_menu")]
+    [InlineData(5, true, "Harvesting Mode")]
+    [InlineData(7, false, "Main_menu")]
+    [InlineData(7, true, "Harvesting Mode")]
+    public void Leaving_by_the_pause_panel_during_the_end_view_keeps_the_completed_play(int level, bool replay, string scene)
+    {
+        using var game = new HarvestHost(level, s => s.SetInt("TotalCash", 50));
+        var gm = game.Gm;
+        var played = game.Host.Scenes.Active;
+        game.PlayOpening();
+        gm.Complete();
+        game.Host.RunForGameTime(0.1);
+        gm.Pause();
+        if (replay) gm.Restart(); else gm.Home();
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.Active != played && !game.Host.Scenes.IsLoading, 5));
+        Assert.Equal(scene, game.Host.Scenes.Active.Name);
+        game.Host.RunForGameTime(1);
+        Assert.Equal(650, game.Store.GetInt("TotalCash"));
+        Assert.Equal(1, game.Store.GetInt($"LevelHarvesMode{level}"));
+    }
+
     [Fact]
     public void The_test_switch_plays_its_own_level_but_records_the_selected_one()
     {
