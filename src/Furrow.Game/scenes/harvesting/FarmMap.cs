@@ -10,6 +10,8 @@ public static class FarmMap
 {
     /// <summary>The yard's fence: west, south, east edges and the north line with the gate at x = 0.</summary>
     public const float YardWest = -46f, YardSouth = -38f, YardEast = 30f, YardNorth = 22f, YardGateWidth = 9f;
+    /// <summary>Half the side of the fenced farm (the ground runs on to 160 m, with woods beyond the fence).</summary>
+    public const float FarmEdge = 146f;
     /// <summary>The east-west road north of the yard.</summary>
     public const float CrossRoadZ = 40f;
 

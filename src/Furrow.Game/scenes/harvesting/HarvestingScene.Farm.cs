@@ -33,6 +33,7 @@ public sealed partial class HarvestingScene
         BuildEastField(t);
         BuildBuildings(t);
         BuildTrees(t);
+        BuildBoundary(t);
         gm.EnvDecorThings = Inactive(BuildDecor());
     }
 
@@ -181,6 +182,22 @@ public sealed partial class HarvestingScene
             (-56, -20, true), (40, -30, false), (46, 10, true), (-8, 60, false), (8, 86, true), (-2, 100, false), (80, 30, false), (84, -10, true),
         })
             ArtKit.Tree(new Vector3(x, 0, z), pine, 1.3f, farm);
+    }
+
+    /// <summary>The farm's outer fence, solid so no vehicle drives off the ground, with a tree line beyond it.</summary>
+    private static void BuildBoundary(Transform farm)
+    {
+        const float e = FarmEdge;
+        Vector3[] corners = [new(-e, 0, -e), new(e, 0, -e), new(e, 0, e), new(-e, 0, e)];
+        for (var i = 0; i < 4; i++)
+        {
+            var (from, to) = (corners[i], corners[(i + 1) % 4]);
+            SolidFence(from, to, farm);
+            var along = to - from;
+            var outward = Vector3.Normalize(new Vector3(along.Z, 0, -along.X));
+            for (var k = 0; k < 16; k++)
+                ArtKit.Tree(from + along * ((k + 0.5f) / 16f) + outward * (5 + k % 3 * 3), pine: (k + i) % 2 == 0, 1.4f, farm);
+        }
     }
 
     /// <summary>What richer devices show besides: more trees, bushes and hay along the roads.</summary>
