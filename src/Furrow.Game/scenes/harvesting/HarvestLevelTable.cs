@@ -20,7 +20,8 @@ public static class HarvestLevelTable
 
     /// <summary>Where the tractor stands on the field levels before it fetches its machine.</summary>
     private static readonly Pose ShedStart = new(8f, -25f, -90f);
-    private static readonly Pose YardStart = new(4f, -12f, 0f);
+    /// <summary>On the yard road in line with the gate, so a driver holding the throttle drives straight out.</summary>
+    private static readonly Pose YardStart = new(0f, -12f, 0f);
     private static readonly Pose TrolleyStart = new(4f, -10f, 180f);
 
     public static readonly HarvestJob[] Jobs =
@@ -28,7 +29,7 @@ public static class HarvestLevelTable
         Job("FILL UP", "The tractor is thirsty. Drive out of the yard to the fuel pump by the road and let the fuel man fill it up.",
             YardStart, new Pose(10f, 42.5f, 90f),
             [
-                LevelStep.Drive("Drive out of the yard to the fuel pump", new Volume("EndPos", 10f, 42.5f, 6f, 6f, 90f), (4, -2), (0, 14), (0, 30), (4, 40)),
+                LevelStep.Drive("Drive out of the yard to the fuel pump", new Volume("EndPos", 10f, 42.5f, 6f, 6f, 90f), (0, 14), (0, 30), (4, 40)),
                 LevelStep.Wait("The fuel man fills the tank", StepCue.Outcome),
             ]) with { Checkpoints = [(0, 8), (0, 32)] },
         FieldJob(1, "CULTIVATE", "Hitch the cultivator in the machine row, take it to the north-west field and break up the old stubble.",
@@ -50,7 +51,7 @@ public static class HarvestLevelTable
         Job("WATER", "The seed needs water. Drive to the tube well beside the north-west field; the pump does the rest.",
             YardStart, new Pose(-12f, 72f, 0f),
             [
-                LevelStep.Drive("Drive to the tube well beside the field", new Volume("TubeWell", -12f, 66f, 7f, 7f), (4, -2), (0, 14), (0, 30), (-2, 44), (-10, 56)),
+                LevelStep.Drive("Drive to the tube well beside the field", new Volume("TubeWell", -12f, 66f, 7f, 7f), (0, 14), (0, 30), (-2, 44), (-10, 56)),
                 LevelStep.Wait("The tube well waters the field", StepCue.Outcome),
             ]) with { Checkpoints = [(0, 8), (-4, 48)], WestField = (FieldLook.Seeded, FieldLook.Watered), EndView = (new(-4, 14, 58), WestField.Spot) },
         FieldJob(6, "FERTILIZE", "The crop is up. Hitch the fertilizer and spread it over every row.",
@@ -72,9 +73,9 @@ public static class HarvestLevelTable
                 LevelStep.Wait("The harvester fills the trolley", StepCue.Outcome),
             ]) with { Checkpoints = [(0, 26)], WheatStanding = false, WestField = (FieldLook.Fertilized, FieldLook.Fertilized) },
         Job("MARKET DAY", "The trolley is full of grain. Take it to the market in the east, sell it, then drive to the finish ring.",
-            new Pose(4f, -6f, 0f), new Pose(56f, -6f, 180f),
+            new Pose(0f, -6f, 0f), new Pose(56f, -6f, 180f),
             [
-                LevelStep.Drive("Take the grain to the market in the east", new Volume("SeedSellLvl10", 56f, 22f, 8f, 8f), (4, 8), (0, 18), (0, 32), (10, 40), (48, 40), (56, 32)),
+                LevelStep.Drive("Take the grain to the market in the east", new Volume("SeedSellLvl10", 56f, 22f, 8f, 8f), (0, 18), (0, 32), (10, 40), (48, 40), (56, 32)),
                 LevelStep.Wait("The grain is sold", StepCue.Free),
                 LevelStep.Drive("Drive to the finish ring", new Volume("EndLvl10", 56f, -6f, 8f, 6f), (56, 8)),
                 LevelStep.Wait("Job done", StepCue.Outcome),
