@@ -6,6 +6,23 @@ namespace Furrow.Tests.Harvest;
 public class OpeningTest
 {
     [Theory]
+    [InlineData(Furrow.Engine.Input.Key.Escape)]
+    [InlineData(Furrow.Engine.Input.Key.Enter)]
+    public void Esc_or_Enter_closes_the_job_card_like_OK(Furrow.Engine.Input.Key key)
+    {
+        using var game = new HarvestHost(2);
+        var gm = game.Gm;
+        game.Press(gm.PlayerCharacterBton, 20);
+        Assert.True(game.Host.RunUntil(() => gm.InsPanels[2].ActiveInHierarchy, 15), "the job card never showed");
+        game.Host.StepFrame();
+        ((Furrow.Engine.Input.ScriptedInput)game.Host.Input).Tap(key);
+        game.Host.StepFrame();
+        game.Host.StepFrame();
+        Assert.False(gm.InsPanels[2].ActiveSelf);
+        Assert.True(gm.EngineStartBton.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(1, 5)]
     [InlineData(7, 2)]
     public void The_cutscene_the_walk_the_card_and_the_engine_each_wait_their_time_with_the_chosen_driver(int level, int character)

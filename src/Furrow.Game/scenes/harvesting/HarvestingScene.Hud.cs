@@ -41,8 +41,9 @@ public sealed partial class HarvestingScene
         gm.PlayerCharacterBton = SceneButton(HarvestLevelTable.Board, harvester ? "GO TO THE HARVESTER" : "GO TO THE TRACTOR", gm.PlayerCharacterFn);
         gm.EngineStartBton = SceneButton(HarvestLevelTable.StartEngine, "START THE ENGINE", gm.EngineBton);
         gm.MachineAnimationBton = SceneButton(HarvestLevelTable.StartMachine, harvester ? "START CUTTING" : "START THE MACHINE", gm.MachineAnimationHandler);
+        // The job card only informs, so Esc closes it like OK.
         gm.InsPanels = HarvestLevelTable.Jobs.Select((j, l) =>
-            FarmUi.OutcomePanel(canvas, $"InsPanel{l}", $"JOB {l + 1}: {j.Title}", j.Card, null, new PanelButton("OK", Key.Enter, Meadow, gm.InsBton))).ToArray();
+            FarmUi.OutcomePanel(canvas, $"InsPanel{l}", $"JOB {l + 1}: {j.Title}", j.Card, gm.InsBton, new PanelButton("OK", Key.Enter, Meadow, gm.InsBton))).ToArray();
         gm.ReturnToFieldAreaPanel = Inactive(Banner("ReturnToFieldAreaPanel", 300, "Drive back into the field to go on working", BarnRed));
         gm.LvlCompleteImage = FarmUi.VictoryBanner(canvas, "JOB DONE!");
         gm.VictoryPanel = FarmUi.OutcomePanel(canvas, "VictoryPanel", "WELL DONE", "+600 coins for the farm", null);
