@@ -112,6 +112,18 @@ public class ScriptedEventsTest
     }
 
     [Fact]
+    public void TheHarvesterAtWorkTurnsItsReelWithoutAMissingPart()
+    {
+        using var game = new GamePlayHost(3);
+        var reel = game.Game.Assets[11].Transform.Find("Reel");
+        Assert.NotNull(reel);
+        var before = reel.LocalRotation;
+        game.Host.RunFor(1);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Contains("no part", StringComparison.Ordinal));
+        Assert.True(MathF.Abs(Quaternion.Dot(before, reel.LocalRotation)) < 0.999f, "the reel did not turn");
+    }
+
+    [Fact]
     public void UnloadingWheatTwiceFromItsButtonPaysOnce()
     {
         using var game = new GamePlayHost(3);

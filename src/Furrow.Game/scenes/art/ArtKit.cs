@@ -117,7 +117,15 @@ public static partial class ArtKit
     /// <summary>A tractor body with its wheel objects posed where its declaration puts them.</summary>
     public static VehicleArt Tractor(GameObject root) => Vehicle(root, FarmVehicles.Tractor);
 
-    public static VehicleArt Harvester(GameObject root) => Vehicle(root, FarmVehicles.Harvester);
+    /// <summary>A harvester with its reel as a child "Reel" on its axle, for an animator to turn.</summary>
+    public static VehicleArt Harvester(GameObject root)
+    {
+        var art = Vehicle(root, FarmVehicles.Harvester);
+        var reel = new GameObject("Reel", root.Transform);
+        reel.Transform.LocalPosition = ArtMeshes.HarvesterReelAxle;
+        MeshRenderer.Attach(reel, ArtMeshes.HarvesterReel);
+        return art;
+    }
 
     /// <summary>A trolley with its rear gate as a child "Tailgate" at the hinge, for an animator to swing.</summary>
     public static VehicleArt Trolley(GameObject root)

@@ -20,6 +20,9 @@ public static partial class ArtMeshes
     private static readonly Lazy<Mesh> CrateMesh = new(BuildCrate);
     private static readonly Lazy<Mesh> TractorBodyMesh = new(BuildTractorBody);
     private static readonly Lazy<Mesh> HarvesterBodyMesh = new(BuildHarvesterBody);
+    private static readonly Lazy<Mesh> HarvesterReelMesh = new(() => new MeshBuilder()
+        .Cylinder(Vector3.Zero, 0.35f, 4.4f, Palette.BarnRed, Turn(0, 0, 90), 8)
+        .Build("Harvester reel", Far(f => f.Cylinder(Vector3.Zero, 0.35f, 4.4f, Palette.BarnRed, Turn(0, 0, 90), 5))));
     private static readonly Lazy<Mesh> TrolleyMesh = new(BuildTrolley);
     private static readonly Lazy<Mesh> TailgateMesh = new(() => new MeshBuilder()
         .Box(new Vector3(0, 0.3f, 0), new Vector3(2.1f, 0.6f, 0.08f), Palette.BarnRed)
@@ -51,7 +54,12 @@ public static partial class ArtMeshes
     public static Mesh Well => WellMesh.Value;
     /// <summary>Tractor without its wheels, its hitch at the declared towing pin.</summary>
     public static Mesh TractorBody => TractorBodyMesh.Value;
+    /// <summary>Harvester without its wheels and reel; the reel is <see cref="HarvesterReel"/>.</summary>
     public static Mesh HarvesterBody => HarvesterBodyMesh.Value;
+    /// <summary>The harvester's reel, centred on its axle along X, so it turns in place.</summary>
+    public static Mesh HarvesterReel => HarvesterReelMesh.Value;
+    /// <summary>Where the reel's axle sits on the harvester.</summary>
+    public static readonly Vector3 HarvesterReelAxle = new(0, 1.05f, 3.3f);
     /// <summary>Trolley bed, sides and front wall; its rear gate is <see cref="TrolleyTailgate"/>.</summary>
     public static Mesh TrolleyBody => TrolleyMesh.Value;
     /// <summary>The trolley's rear gate, its hinge along X at its foot (y = 0), standing up to y = 0.6.</summary>
@@ -200,7 +208,6 @@ public static partial class ArtMeshes
         b.Box(new Vector3(0, 3.6f, 1.1f), new Vector3(1.5f, 1.3f, 1.5f), Palette.Glass);         // cab
         b.Box(new Vector3(0, 4.3f, 1.1f), new Vector3(1.7f, 0.14f, 1.7f), y);
         b.Box(new Vector3(0, 1.0f, 3.0f), new Vector3(4.6f, 0.7f, 1.3f), y);                     // header
-        b.Cylinder(new Vector3(0, 1.05f, 3.3f), 0.35f, 4.4f, Palette.BarnRed, Turn(0, 0, 90), 8); // reel
         b.Box(new Vector3(0, 1.6f, 2.0f), new Vector3(1.2f, 0.6f, 1.0f), y);                     // feeder
         b.Cylinder(new Vector3(-1.5f, 3.4f, -1.6f), 0.18f, 2.6f, Palette.Metal, Turn(0, 0, 70), 6); // unloading pipe
         return b.Build("Harvester body", Far(f => f
