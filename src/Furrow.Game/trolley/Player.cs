@@ -100,6 +100,8 @@ public sealed class Player : Component
                 Game.DriveCam.SetActive(false);
                 Game.Assets[14].SetActive(true);
                 Game.Assets[19].SetActive(false);
+                // The wait plays on the cutscene camera: no wheel or pedals over it.
+                Game.UI.SetActive(false);
                 StartCoroutine(nameof(DelayForfinishsimple));
                 GameObject.Destroy(volume);
                 break;

@@ -124,6 +124,22 @@ public class ScriptedEventsTest
     }
 
     [Fact]
+    public void TheFinishWaitHidesTheDrivingControlsAndStillCompletes()
+    {
+        using var game = new GamePlayHost(0);
+        Hitch(game);
+        var controls = game.Find<DrivingControls>().GameObject;
+        game.PutInto("Drive down to the market gate");
+        Assert.True(controls.ActiveInHierarchy);
+        game.PutInto("Bring the trolley back up to the cattle yard");
+        game.Host.RunFor(1);
+        Assert.Equal("Parked at the cattle yard", game.Guide.Step?.Objective);
+        Assert.False(controls.ActiveInHierarchy);
+        Assert.True(game.RunToOutcome(10));
+        Assert.Equal(OutcomeState.Completed, LevelOutcome.Of(game.Host).State);
+    }
+
+    [Fact]
     public void UnloadingWheatTwiceFromItsButtonPaysOnce()
     {
         using var game = new GamePlayHost(3);
