@@ -14,6 +14,8 @@ public sealed class VehicleController : Component
     private VehicleChassis? chassis;
     private float steer;
     private float heldAtRest;
+    private Hitch? hitch;
+    private bool hitchLooked;
 
     public float MaxSpeedKmh { get; set; } = 38f;
     /// <summary>Height above the origin from which the chase camera's follow height counts (a tall combine sets it high).</summary>
@@ -26,8 +28,11 @@ public sealed class VehicleController : Component
     /// <summary>Seconds the brake must be held at a standstill before the vehicle starts to reverse (and forward again from reverse).</summary>
     public float ReverseDelay { get; set; } = 0.35f;
     public float HandBrakeForce { get; set; } = 40000f;
-    /// <summary>Drag of the idling engine when the throttle is released, as a share of the brake.</summary>
-    public float EngineBraking { get; set; } = 0.035f;
+    /// <summary>
+    /// Slowing of the vehicle and what it tows by the engine when the throttle is released (m/s²):
+    /// a tractor in gear rolls a few metres from working speed, it does not coast on.
+    /// </summary>
+    public float EngineBraking { get; set; } = 2f;
     public float MaxSteerAngle { get; set; } = 36f;
     /// <summary>Steering lock left at top speed, so that fast turns stay wide and safe.</summary>
     public float SteerAngleAtTopSpeed { get; set; } = 12f;
@@ -90,7 +95,7 @@ public sealed class VehicleController : Component
                     : EngineForce * TorqueCurve.Evaluate(Math.Max(0f, v) / MaxSpeedKmh) * pedal;
             else brake = BrakeForce * pedal;
         }
-        else brake = BrakeForce * EngineBraking;
+        else brake = MathF.Min(BrakeForce, EngineBraking * MovedMass(c));
         c.DriveForce = drive;
         c.BrakeForce = brake;
         c.HandBrakeForce = cmd.HandBrake ? HandBrakeForce : 0f;
@@ -100,5 +105,17 @@ public sealed class VehicleController : Component
         var lockAngle = MaxSteerAngle + (SteerAngleAtTopSpeed - MaxSteerAngle) * speedShare;
         steer = MathUtil.MoveTowards(steer, cmd.Steer * lockAngle, SteerRate * dt);
         c.SteerAngle = steer;
+    }
+
+    /// <summary>The vehicle's mass and that of the trailer on its towing pin, which the engine slows too.</summary>
+    private float MovedMass(VehicleChassis c)
+    {
+        if (!hitchLooked)
+        {
+            hitch = GetComponentInChildren<Hitch>();
+            hitchLooked = true;
+        }
+        var mass = c.Body?.Mass ?? 0f;
+        return hitch is { IsHitched: true, Trailer: { } towed } ? mass + towed.Mass : mass;
     }
 }

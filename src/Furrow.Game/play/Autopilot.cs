@@ -122,7 +122,9 @@ public sealed class Autopilot : Component
         var alpha = SignedAngle(heading, to);
         var wheelbase = guide.Footprint.Wheelbase;
         var lookahead = MathF.Max(1f, to.Length());
-        var wheelAngle = MathF.Atan(2f * wheelbase * MathF.Sin(alpha) / lookahead) * MathUtil.Rad2Deg;
+        // A target behind the vehicle takes the tightest turn towards it; its sine alone would hardly steer.
+        var bend = MathF.Abs(alpha) > MathF.PI / 2f ? MathF.Sign(alpha) : MathF.Sin(alpha);
+        var wheelAngle = MathF.Atan(2f * wheelbase * bend / lookahead) * MathUtil.Rad2Deg;
         var share = Math.Clamp(MathF.Abs(speed) / v.MaxSpeedKmh, 0f, 1f);
         var lockAngle = v.MaxSteerAngle + (v.SteerAngleAtTopSpeed - v.MaxSteerAngle) * share;
         // Backing up, the wheels turn the tail the other way round.

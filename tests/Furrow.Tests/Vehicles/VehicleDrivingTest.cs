@@ -30,20 +30,39 @@ public class VehicleDrivingTest
         Assert.True(distance <= maxRestDistance * speed / 5f, $"drag {drag} stopped in {distance:F2} m from {speed:F2} m/s");
     }
 
+    /// <summary>
+    /// Let go of the throttle at working speed and the engine slows the vehicle (and what it tows)
+    /// within a few metres, as a tractor in gear does; the brake stops it within a couple of metres.
+    /// The body drag is the free one the farm scenes drive with.
+    /// </summary>
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.01f)]
-    public void FreeDragsLetTheTractorRollOn(float drag)
+    [InlineData("tractor", 0f)]
+    [InlineData("tractor", -1f)]
+    [InlineData("tractor and trolley", 0f)]
+    [InlineData("tractor and trolley", -1f)]
+    [InlineData("harvester", 0f)]
+    [InlineData("harvester", -1f)]
+    public void FromWorkingSpeedTheEngineStopsItInAFewMetresAndTheBrakeInLess(string vehicle, float pedal)
     {
-        using var yard = new VehicleYard();
-        yard.Drive(1f, 0f, 3);
-        var body = yard.Tractor.Body;
-        var start = body.Position;
-        yard.Drive(0f, 0f, 0);
-        body.Drag = drag;
-        yard.Host.RunFor(2);
-        Assert.True(Vector3.Distance(start, body.Position) > 6f, $"rolled only {Vector3.Distance(start, body.Position):F2} m");
-        Assert.True(yard.Tractor.Controller!.Speed > 8f);
+        using var yard = new VehicleYard(withTrolley: vehicle == "tractor and trolley", harvester: vehicle == "harvester");
+        var rig = vehicle == "harvester" ? yard.Harvester : yard.Tractor;
+        var c = rig.Controller!;
+        rig.Body.Drag = 0.01f;
+        for (var t = 0; c.Speed < 15f; t++)
+        {
+            Assert.True(t < 500, $"the {vehicle} never reached working speed ({c.Speed:F1} km/h)");
+            yard.Drive(1f, 0f, 0.02);
+        }
+        var start = rig.Body.Position;
+        for (var t = 0; c.Speed > 0.3f; t++)
+        {
+            Assert.True(t < 500, $"the {vehicle} still rolls at {c.Speed:F1} km/h after 10 s");
+            yard.Drive(pedal, 0f, 0.02);
+        }
+        var distance = Vector3.Distance(start, rig.Body.Position);
+        Assert.False(c.IsReversing);
+        if (pedal == 0f) Assert.InRange(distance, 1.5f, 6f);
+        else Assert.InRange(distance, 0.3f, 2.5f);
     }
 
     [Theory]
