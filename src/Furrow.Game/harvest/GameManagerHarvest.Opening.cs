@@ -17,6 +17,9 @@ public sealed partial class GameManagerHarvest
     /// <summary>The level's vehicle: the harvester on the harvest level, else the tractor.</summary>
     public IHarvestVehicle LevelVehicle => Lvl == HarvestLevels.HarvesterLevel ? AllHarvesterScript : AllTractorsScript;
 
+    /// <summary>The stored driver (the profile's farmer), the same one walking and seated; 0 when none.</summary>
+    public int Driver => PLayerSelection.Stored(Runtime.Settings, LevelVehicle.WalkingDrivers.Length);
+
     private IEnumerator CutsceneAnimationsManager()
     {
         var v = LevelVehicle;
@@ -34,7 +37,7 @@ public sealed partial class GameManagerHarvest
         AllCheckPoints.SetActive(false);
         yield return new WaitForSeconds(12.5f);
         v.Cutscene(Lvl).SetActive(false);
-        v.WalkingDrivers[PLayerSelection.Ch_index].SetActive(true);
+        v.WalkingDrivers[Driver].SetActive(true);
         v.Boarding.SetActive(true);
         if (Lvl == HarvestLevels.RefuelLevel)
         {
@@ -52,7 +55,7 @@ public sealed partial class GameManagerHarvest
     private IEnumerator PlayerCharacterCor()
     {
         var v = LevelVehicle;
-        var c = PLayerSelection.Ch_index;
+        var c = Driver;
         var driver = v.WalkingDrivers[c];
         PlayerCharacterBton.SetActive(false);
         v.Boarding.Transform.GetChild(0).GameObject.GetComponent<Animator>()!.Enabled = true;
