@@ -93,7 +93,6 @@ public sealed class Caltivator : OnePerScene<Caltivator>
             yield break;
         }
         Gm.ProgressBar.GameObject.SetActive(true);
-        Gm.ProgressBarMain.Transform.GetChild(0).GameObject.SetActive(true);
         if (Gm.AllTractors.GetComponent<VehicleController>()!.Speed > WorkingSpeed)
         {
             ActivateDustParticles(true);

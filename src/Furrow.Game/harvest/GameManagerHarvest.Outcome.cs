@@ -29,6 +29,7 @@ public sealed partial class GameManagerHarvest
     {
         if (OutcomeStarted) return;
         LvlComplete = 1;
+        PauseBton.SetActive(false);
         // The shared index, not Lvl: with the test switch on, the level selected is the one recorded.
         Runtime.Settings.SetInt(SettingsKeys.LevelHarvesMode(LevelSelectionHarvesMode.LevelNo), 1);
         CoinBalance.Add(CoinBalance.LevelCompleted);
@@ -43,6 +44,7 @@ public sealed partial class GameManagerHarvest
     {
         if (OutcomeStarted) return;
         failed = true;
+        PauseBton.SetActive(false);
         StartCoroutine(nameof(FailDely));
     }
 
@@ -55,6 +57,7 @@ public sealed partial class GameManagerHarvest
     {
         if (leaving) return;
         leaving = true;
+        PauseBton.SetActive(false);
         StartCoroutine(sequence);
     }
 

@@ -51,6 +51,8 @@ public sealed partial class GameManagerHarvest : Component
     public GameObject PlayerCharacterBton = null!;
     public GameObject? Lvl1Gate;
     public GameObject EngineStartBton = null!;
+    /// <summary>The pause button: on from the scene start (the opening can be paused too) until the outcome or leaving.</summary>
+    public GameObject PauseBton = null!;
     public GameObject Lvl1FuelMan = null!;
     public GameObject BlackPanel = null!;
     public GameObject MachineAnimationBton = null!;
@@ -321,8 +323,23 @@ public sealed partial class GameManagerHarvest : Component
         }
     }
 
+    /// <summary>What the pause put away, to be given back as it was: null while the level runs.</summary>
+    private HeldByPause? held;
+
+    private readonly record struct HeldByPause(bool Controls, bool Progress, float TimeScale, float TractorDrag, float HarvesterDrag);
+
+    /// <summary>True while the pause panel holds the level.</summary>
+    public bool Paused => held is not null;
+
+    /// <summary>
+    /// Pauses at any moment of play, the opening included; not once the level is decided or being
+    /// left, where the pause panel would cover the outcome and its Resume hide it.
+    /// </summary>
     public void Pause()
     {
+        if (OutcomeStarted || leaving || held is not null) return;
+        held = new HeldByPause(UI.ActiveSelf, ProgressBarMain.ActiveSelf, Runtime.Time.TimeScale,
+            AllTractors.GetComponent<RigidBody>()!.Drag, AllHarvestors.GetComponent<RigidBody>()!.Drag);
         CallAds.instance.ShowIntersitial();
         CallAds.instance.ShowRectangleAndAdaptiveTop();
         UI.SetActive(false);
@@ -336,14 +353,20 @@ public sealed partial class GameManagerHarvest : Component
         Panels[1].SetActive(true);
     }
 
+    /// <summary>
+    /// Gives back what the pause found: the time scale, the controls only if they were on (never
+    /// early in the opening), the progress bar and each vehicle's drag (a halted tractor stays held).
+    /// </summary>
     public void Resume()
     {
-        Runtime.Time.TimeScale = 1f;
-        if (MachineAnimationPlayed) ProgressBarMain.SetActive(true);
+        if (held is not { } was) return;
+        held = null;
+        Runtime.Time.TimeScale = was.TimeScale > 0f ? was.TimeScale : 1f;
+        ProgressBarMain.SetActive(was.Progress);
         PanelsOff();
-        SetDrag(AllTractors, 0f);
-        SetDrag(AllHarvestors, 0f);
-        UI.SetActive(true);
+        SetDrag(AllTractors, was.TractorDrag);
+        SetDrag(AllHarvestors, was.HarvesterDrag);
+        UI.SetActive(was.Controls);
         CheckControl = Runtime.Settings.GetInt(SettingsKeys.Control);
         ApplyControl(CheckControl);
         ApplySavedSound();

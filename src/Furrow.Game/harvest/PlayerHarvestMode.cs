@@ -89,11 +89,7 @@ public sealed partial class PlayerHarvestMode : Component, IHarvestVehicle
     private IEnumerator TriggerEntry(Collider other)
     {
         var tag = other.Tag;
-        if (tag == "FieldEntered" && Gm.MachineAnimationPlayed)
-        {
-            Gm.ProgressBar.GameObject.SetActive(true);
-            Gm.ProgressBarMain.Transform.GetChild(0).GameObject.SetActive(true);
-        }
+        if (tag == "FieldEntered" && Gm.MachineAnimationPlayed) Gm.ProgressBar.GameObject.SetActive(true);
         if (tag == "Gate") other.GameObject.GetComponent<Animator>()?.SetBool("Gate", true);
         if (tag == "CheckPoints") yield return CheckpointPassed(Gm, other.GameObject);
         var level = Gm.Lvl;

@@ -37,7 +37,7 @@ public class OutcomeTest
     [InlineData(5, true, "Harvesting Mode")]
     [InlineData(7, false, "Main_menu")]
     [InlineData(7, true, "Harvesting Mode")]
-    public void Leaving_by_the_pause_panel_during_the_end_view_keeps_the_completed_play(int level, bool replay, string scene)
+    public void Leaving_during_the_end_view_keeps_the_completed_play(int level, bool replay, string scene)
     {
         using var game = new HarvestHost(level, s => s.SetInt("TotalCash", 50));
         var gm = game.Gm;
@@ -45,7 +45,6 @@ public class OutcomeTest
         game.PlayOpening();
         gm.Complete();
         game.Host.RunForGameTime(0.1);
-        gm.Pause();
         if (replay) gm.Restart(); else gm.Home();
         Assert.True(game.Host.RunUntil(() => game.Host.Scenes.Active != played && !game.Host.Scenes.IsLoading, 5));
         Assert.Equal(scene, game.Host.Scenes.Active.Name);

@@ -75,8 +75,10 @@ public sealed partial class HarvestingScene
     {
         gm.UI = FarmUi.Node("UI", canvas, Place.Stretch());
         DrivingControls.Create(gm.UI.Transform);
-        pauseButton = FarmUi.PauseButton(gm.UI, gm.Pause);
+        // Beside the driving controls, not among them: the opening pauses too, before they show.
+        pauseButton = FarmUi.PauseButton(canvas, gm.Pause);
         pauseButton.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(24, 100);
+        gm.PauseBton = pauseButton.GameObject;
         FarmUi.CompassArrow(gm.UI, guide, gm.Cam);
         var controls = FarmUi.KeyedButton(gm.UI, "Controls", Key.Tab, Place.At(1, 0, -40, 40, 330, 84), Straw, gm.ControlChange, 34).GameObject;
         gm.SteeringImg = Indicator(controls, "SteeringImg", "wheel");
@@ -117,7 +119,7 @@ public sealed partial class HarvestingScene
         slider.Interactable = false;
         slider.MaxValue = 100f;
         var percent = FarmUi.Label(slider.GameObject, "0%", Place.At(1, 0.5f, 120, 0, 110, 44), 34, Cream, bold: true, align: TextAnchor.MiddleRight);
-        slider.GameObject.AddComponent(new ProgressReadout { Bar = slider, Text = percent });
+        slider.GameObject.AddComponent(new ProgressReadout { Bar = slider, Text = percent, Frame = frame.GameObject });
         slider.GameObject.SetActive(false);
         gm.ProgressBar = slider;
     }
