@@ -112,10 +112,22 @@ public static partial class FarmUi
     /// row of keyed buttons; hidden until the mode shows it. The body label is named "Body". Enter presses
     /// the first button (or the focused one), the arrows and Tab move the focus, Esc runs <paramref name="back"/>.
     /// </summary>
-    public static GameObject OutcomePanel(GameObject parent, string name, string title, string body, Action? back, params PanelButton[] buttons)
+    public static GameObject OutcomePanel(GameObject parent, string name, string title, string body, Action? back, params PanelButton[] buttons) =>
+        OutcomePanel(parent, name, title, body, back, 560, buttons);
+
+    /// <summary>Room for the pause card's sound row and a row of the mode's own between it and the buttons.</summary>
+    private const float PauseCardHeight = 640;
+    private const float SoundRowY = -100;
+    /// <summary>Middle of the pause card's free row, from the card's middle; rows up to 100 high fit.</summary>
+    public const float PauseRowY = 60;
+
+    private static GameObject OutcomePanel(GameObject parent, string name, string title, string body, Action? back, float height, PanelButton[] buttons)
     {
         var cover = Cover(name, parent);
-        var card = Dialog("Card", cover, 1100, 560, title);
+        const float y = 40;
+        var card = Dialog("Card", cover, 1100, height, title, y);
+        var clear = card.AddComponent<ClearOfAds>();
+        (clear.Home, clear.Overhang) = (new Vector2(0, y), DialogTitleHeight / 2);
         Label(card, body, Place.Center(0, -40, 960, 200), 42, name: "Body");
         const float width = 320, gap = 36;
         var left = -(buttons.Length * width + (buttons.Length - 1) * gap) / 2;
@@ -142,19 +154,20 @@ public static partial class FarmUi
         OutcomePanel(parent, "FailurePanel", title, body, null, new PanelButton("Retry", Key.Enter, Meadow, retry), new PanelButton("Home", Key.H, Parchment, home));
 
     /// <summary>
-    /// The pause panel: resume (Esc or Enter), replay (R), home (H) and a
-    /// sound slider below the message; returns the panel and the slider.
+    /// The pause panel: resume (Esc or Enter), replay (R), home (H) and a sound slider; between the
+    /// slider and the buttons a row at <see cref="PauseRowY"/> from the card's middle is free for the
+    /// mode's own (give up, control scheme). Returns the panel and the slider.
     /// </summary>
     public static (GameObject Panel, Slider Sound) PausePanel(GameObject parent, string title, Action resume, Action replay, Action home)
     {
-        var panel = OutcomePanel(parent, "PausePanel", title, "", resume,
-            new PanelButton("Resume", Key.None, Meadow, resume), new PanelButton("Replay", Key.R, Wheat, replay), new PanelButton("Home", Key.H, Parchment, home));
+        var panel = OutcomePanel(parent, "PausePanel", title, "", resume, PauseCardHeight,
+            [new PanelButton("Resume", Key.None, Meadow, resume), new PanelButton("Replay", Key.R, Wheat, replay), new PanelButton("Home", Key.H, Parchment, home)]);
         var card = panel.Transform.Find("Card")!.GameObject;
         var resumeButton = card.Transform.Find("Resume")!.GameObject;
         var badge = KeyBadge(resumeButton, Key.Escape, 104);
         resumeButton.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!.RectTransform.OffsetMin = new Vector2(badge.RectTransform.SizeDelta.X + 104 * 0.22f, 0);
-        Label(card, "Sound", Place.Center(-330, -60, 200, 60), 40, bold: true, name: "SoundCaption");
-        var sound = Slider("SoundSlider", card, Place.Center(90, -60, 560, 44), 1);
+        Label(card, "Sound", Place.Center(-330, SoundRowY, 200, 60), 40, bold: true, name: "SoundCaption");
+        var sound = Slider("SoundSlider", card, Place.Center(90, SoundRowY, 560, 44), 1);
         return (panel, sound);
     }
 

@@ -30,6 +30,9 @@ public static partial class FarmUi
     /// <summary>A full-screen shade that dims what lies behind it and takes its clicks; hidden ones wait for their turn.</summary>
     public static GameObject Cover(string name, GameObject parent) => Panel(name, parent, Place.Stretch(), Shade, 0).GameObject;
 
+    /// <summary>Height of a dialog's title band, which straddles the card's top edge.</summary>
+    public const float DialogTitleHeight = 96;
+
     /// <summary>A cream dialog card with a title bar.</summary>
     public static GameObject Dialog(string name, GameObject parent, float width, float height, string title, float y = 40)
     {
@@ -37,7 +40,7 @@ public static partial class FarmUi
         card.ShadowColor = Shadow;
         card.OutlineWidth = 6;
         card.OutlineColor = Soil;
-        var bar = Panel("Title", card.GameObject, Place.At(0.5f, 0, 0, 0, width * 0.62f, 96), BarnRed, 30);
+        var bar = Panel("Title", card.GameObject, Place.At(0.5f, 0, 0, 0, width * 0.62f, DialogTitleHeight), BarnRed, 30);
         bar.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         Label(bar.GameObject, title, Place.Stretch(), 54, Cream, bold: true);
         return card.GameObject;

@@ -86,7 +86,8 @@ public sealed partial class GamePlayScene
         sound.OnValueChanged.AddListener(_ => game.SoundSet());
         game.SoundSlider = sound;
         var card = panel.Transform.Find("Card")!.GameObject;
-        KeyedButton(card, "Controls", Key.Tab, Place.Center(-230, 60, 400, 90), Sky, game.ControlChange);
+        // Tab moves the focus on the card, so the scheme has a letter of its own.
+        KeyedButton(card, "Controls", Key.K, Place.Center(-230, PauseRowY, 400, 90), Sky, game.ControlChange);
         game.SteeringImg = Indicator(card, "Steering wheel");
         game.GyroImg = Indicator(card, "Tilt (pointer)");
         game.ArrowImg = Indicator(card, "Arrow buttons");
@@ -95,7 +96,7 @@ public sealed partial class GamePlayScene
 
     private static GameObject Indicator(GameObject card, string scheme)
     {
-        var pill = Panel(scheme, card, Place.Center(240, 60, 400, 80), Wheat, 40);
+        var pill = Panel(scheme, card, Place.Center(240, PauseRowY, 400, 80), Wheat, 40);
         pill.RaycastTarget = false;
         Label(pill.GameObject, scheme, Place.Stretch(), 38, Ink, bold: true);
         pill.GameObject.SetActive(false);
