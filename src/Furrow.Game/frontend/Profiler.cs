@@ -1,4 +1,5 @@
 using Furrow.Engine;
+using Furrow.Engine.UI;
 using Furrow.Game.State;
 
 namespace Furrow.Game.Frontend;
@@ -9,6 +10,9 @@ public sealed class Profiler : Component
     public GameObject[] Slect_contury = [];
     public GameObject[] Show_Profile = [];
     public GameObject[] SmallImg_show = [];
+    /// <summary>The choice buttons of the two grids; the stored choice wears a ring in the button's outline colour.</summary>
+    public Image[] FlagChoices = [];
+    public Image[] PictureChoices = [];
 
     private readonly HashSet<string> reported = new();
 
@@ -24,7 +28,20 @@ public sealed class Profiler : Component
         ShowOnly(Slect_contury, SettingsKeys.Flag);
         ShowOnly(Show_Profile, SettingsKeys.Image);
         ShowOnly(SmallImg_show, SettingsKeys.Image);
+        Mark(FlagChoices, SettingsKeys.Flag);
+        Mark(PictureChoices, SettingsKeys.Image);
     }
+
+    private static void Mark(Image[] choices, string key)
+    {
+        var chosen = Runtime.Settings.GetInt(key);
+        for (var i = 0; i < choices.Length; i++)
+        {
+            choices[i].OutlineWidth = i == chosen ? ChosenRing : 0;
+        }
+    }
+
+    private const float ChosenRing = 6;
 
     private void ShowOnly(GameObject[] items, string key)
     {

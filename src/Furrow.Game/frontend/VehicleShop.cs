@@ -64,12 +64,13 @@ public abstract class VehicleShop : Component, IShopRewardTarget
     {
         RegisterInstance();
         Runtime.Time.TimeScale = 1f;
-        OnShow = 0;
         Runtime.Device.ScreenSleepAllowed = false;
         var store = Runtime.Settings;
         store.SetInt(Owned.Key(0), 1);
         if (store.GetInt(SettingsKeys.UnlockAllCars) == 1)
             for (var i = 0; i < Vehicle.Length; i++) store.SetInt(Owned.Key(i), 1);
+        // The showroom opens on the vehicle in use, so a reflex Enter on SELECT keeps it.
+        OnShow = Chosen >= 0 && Chosen < Vehicle.Length && IsOwned(Chosen) ? Chosen : 0;
         CanMove = true;
         SetVehicle();
     }
@@ -87,7 +88,8 @@ public abstract class VehicleShop : Component, IShopRewardTarget
         price.Value = owned ? "0" : VehiclePrice[OnShow].ToString(CultureInfo.InvariantCulture);
         buyButton.SetActive(!owned);
         BuyBtonAd.SetActive(!owned);
-        selectButton.SetActive(owned);
+        // The one in use says SELECTED on its tag; a SELECT button under it would read as not chosen yet.
+        selectButton.SetActive(owned && Chosen != OnShow);
         totalCoins.Value = Coins();
         HideBeforeShowing();
         Vehicle[OnShow].SetActive(true);
@@ -131,6 +133,7 @@ public abstract class VehicleShop : Component, IShopRewardTarget
     public void SelectVehicle()
     {
         if (IsOwned(OnShow)) Choose(OnShow);
+        SetVehicle();
     }
 
     public void UnlockByAd()

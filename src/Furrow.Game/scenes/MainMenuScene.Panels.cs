@@ -123,10 +123,11 @@ public sealed partial class MainMenuScene
         panel.SetActive(false);
         var card = Dialog("Card", panel, 960, 500, "LEAVE THE FARM?");
         Label(card, "Your coins and vehicles are saved.", Place.Center(0, -30, 820, 80), 42);
-        var yes = Button(card, "YES", Place.At(0.5f, 1, -200, -90, 320, 110), BarnRed, menu.ExitYes);
+        Button(card, "YES", Place.At(0.5f, 1, -200, -90, 320, 110), BarnRed, menu.ExitYes);
         // No goes back to where the question came from: the main panel, or the privacy notice not yet accepted.
         var no = Button(card, "NO", Place.At(0.5f, 1, 200, -90, 320, 110), Meadow, () => menu.GoToNextPanel(NotLeaving()));
-        Keys(panel, yes, () => no.Click());
+        // Staying is focused first, so an Esc and a reflex Enter to get past a card never quits.
+        Keys(panel, no, () => no.Click());
     }
 
     private GameObject NotLeaving() => Runtime.Settings.GetInt(SettingsKeys.PP) != 0 ? menu.MainMenuPnl : menu.PrivacyPnl;
@@ -158,11 +159,15 @@ public sealed partial class MainMenuScene
         menu.ProfilePanel = panel;
         panel.SetActive(false);
         var card = Dialog("Card", panel, 1680, 840, "YOUR PROFILE", 90);
+        var flagChoices = new List<Image>();
+        var pictureChoices = new List<Image>();
 
         var preview = Panel("Preview", card, Place.At(0, 0.5f, 60, 10, 440, 640), Parchment, 30).GameObject;
         profiler.Show_Profile = Portraits(preview, Place.At(0.5f, 0, 0, 60, 300, 300), 150);
         profiler.Slect_contury = Flags(preview, Place.At(0.5f, 0, 0, 390, 210, 140));
         Label(preview, "This is you", Place.At(0.5f, 1, 0, -30, 400, 60), 38, Ink, bold: true);
+        Label(card, "Your harvest driver is picked in the garage.", Place.At(0.5f, 1, 720, -90, 360, 110), 30, Ink,
+            align: TextAnchor.MiddleLeft);
 
         Label(card, "COUNTRY", Place.At(0, 0, 560, 130, 400, 60), 40, Ink, bold: true, TextAnchor.MiddleLeft);
         for (var i = 0; i < CountryFlags.All.Length; i++)
@@ -170,6 +175,7 @@ public sealed partial class MainMenuScene
             var index = i;
             var b = Button(card, "", Place.At(0, 0, 560 + i % 8 * 134, 200 + i / 8 * 100, 120, 80), Cream, () => profiler.Flag(index));
             Picture("Flag", b.GameObject, MenuTextures.Flag(i), Place.Stretch(6), 6);
+            flagChoices.Add(Ringed(b));
         }
         Label(card, "FARMER", Place.At(0, 0, 560, 420, 400, 60), 40, Ink, bold: true, TextAnchor.MiddleLeft);
         for (var i = 0; i < ProfilePortraits.Count; i++)
@@ -178,19 +184,20 @@ public sealed partial class MainMenuScene
             var b = Button(card, "", Place.At(0, 0, 560 + i * 134, 490, 120, 120), Cream, () => profiler.Profile(index));
             b.GetComponent<Image>()!.CornerRadius = 60;
             Picture("Face", b.GameObject, MenuTextures.Portrait(i), Place.Stretch(6), 54);
+            pictureChoices.Add(Ringed(b));
         }
+        (profiler.FlagChoices, profiler.PictureChoices) = ([.. flagChoices], [.. pictureChoices]);
         var save = Button(card, "SAVE", Place.At(0.5f, 1, 240, -90, 400, 110), Meadow, menu.ProfileSave);
-        // Every choice is stored as it is made, so backing out is saving. Left/right browse the flags, up/down the pictures.
-        var keys = Keys(panel, save, () => save.Click(), () => BrowseProfile(SettingsKeys.Flag, -1), () => BrowseProfile(SettingsKeys.Flag, 1));
-        (keys.Up, keys.Down) = (() => BrowseProfile(SettingsKeys.Image, -1), () => BrowseProfile(SettingsKeys.Image, 1));
+        // Every choice is stored as it is made, so backing out is saving. The arrows move the focus
+        // ring over the two grids and Enter picks what it is on, the pointer's way with keys.
+        Keys(panel, save, () => save.Click());
     }
 
-    private void BrowseProfile(string key, int by)
+    private static Image Ringed(Button choice)
     {
-        var count = key == SettingsKeys.Flag ? CountryFlags.All.Length : ProfilePortraits.Count;
-        var next = ((Runtime.Settings.GetInt(key) + by) % count + count) % count;
-        if (key == SettingsKeys.Flag) profiler.Flag(next);
-        else profiler.Profile(next);
+        var image = choice.GetComponent<Image>()!;
+        image.OutlineColor = BarnRed;
+        return image;
     }
 
     private GameObject[] Portraits(GameObject parent, Place place, float radius) =>

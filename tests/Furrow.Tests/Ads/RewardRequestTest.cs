@@ -150,7 +150,7 @@ public class RewardRequestTest
         if (pressed == "Back") return;
         Assert.Equal(1, shop.IndexOnShow);
         Assert.Equal(1, tractors ? VehicleSelectionN._index : HarvesterSelection.H_index);
-        Assert.True(shop.selectButton.ActiveSelf);
+        Assert.True(shop.IsOnShowSelected);
     }
 
     [Fact]

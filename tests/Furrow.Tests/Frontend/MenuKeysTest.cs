@@ -71,7 +71,14 @@ public class MenuKeysTest
         Assert.True(menu.MainMenuPnl.ActiveSelf && !menu.ExitPnl.ActiveSelf, "Esc on the question stays");
         Tap(m, Key.Escape);
         Tap(m, Key.Enter);
-        Assert.True(m.Host.QuitRequested, "Enter on the question leaves");
+        Assert.False(m.Host.QuitRequested, "staying is focused first");
+        Assert.True(menu.MainMenuPnl.ActiveSelf && !menu.ExitPnl.ActiveSelf, "Enter on the question stays");
+        // The first arrow shows the ring where it is, the second moves it; YES is leftmost.
+        Tap(m, Key.Escape);
+        Tap(m, Key.Left);
+        Tap(m, Key.Left);
+        Tap(m, Key.Enter);
+        Assert.True(m.Host.QuitRequested, "Enter on YES leaves");
     }
 
     private static void Open(MenuHost m, string panel)
@@ -117,11 +124,23 @@ public class MenuKeysTest
         Assert.Equal(1, m.Store.GetInt(SettingsKeys.PP));
         Assert.True(m.Menu.ProfilePanel.ActiveSelf);
 
-        // Left/right browse the flags and up/down the pictures, stored at once.
-        Tap(m, Key.Right);
-        Tap(m, Key.D);
+        // The arrows move the focus ring over the grids, Enter picks what it is on (stored at
+        // once), and the stored choice wears a ring.
+        var keys = m.Host.Ui.Keys;
+        var profiler = m.Menu.ProfilePanel.Transform.Parent!.GameObject.GetComponent<Profiler>()!;
         Tap(m, Key.Up);
-        Assert.Equal((2, 7), (m.Store.GetInt(SettingsKeys.Flag), m.Store.GetInt(SettingsKeys.Image)));
+        Tap(m, Key.Right);
+        Tap(m, Key.Enter);
+        var picture = Array.IndexOf(profiler.PictureChoices, keys.Focused?.GetComponent<Image>());
+        Tap(m, Key.Up);
+        Tap(m, Key.Enter);
+        var flag = Array.IndexOf(profiler.FlagChoices, keys.Focused?.GetComponent<Image>());
+        Assert.True(picture > 0 && flag >= 0, $"the focus did not reach the grids (picture {picture}, flag {flag})");
+        Assert.Equal((flag, picture), (m.Store.GetInt(SettingsKeys.Flag), m.Store.GetInt(SettingsKeys.Image)));
+        Assert.Equal([picture], Ringed(profiler.PictureChoices));
+        Assert.Equal([flag], Ringed(profiler.FlagChoices));
+        Tap(m, Key.Down);
+        Tap(m, Key.Down);
 
         Tap(m, Key.Enter);
         Assert.Equal(1, m.Store.GetInt(SettingsKeys.Profile));
@@ -271,4 +290,6 @@ public class MenuKeysTest
         Tap(m, Key.Escape);
         Assert.True(m.Menu.ExitPnl.ActiveSelf);
     }
+
+    private static int[] Ringed(Image[] choices) => Enumerable.Range(0, choices.Length).Where(i => choices[i].OutlineWidth > 0).ToArray();
 }

@@ -21,7 +21,7 @@ public class MenuWindowTest
     /// A new player with only the keyboard: Enter answers the consent form, accepts the privacy
     /// notice and saves the profile; the arrows pick and Enter opens the settings, Esc comes back;
     /// in the garage the arrows browse to the next tractor and Enter buys it; Esc leaves every panel
-    /// back to the main one, Esc there asks whether to leave and Enter leaves.
+    /// back to the main one, Esc there asks whether to leave, and Left and Enter pick YES.
     /// </summary>
     [WindowFact(NeedsXdotool = true)]
     public void KeysAloneTakeANewPlayerThroughEveryPanelAndOut()
@@ -40,7 +40,7 @@ public class MenuWindowTest
             "Esc did not leave the garage:\n" + game.Output);
         Thread.Sleep(1500);
         // Play, the cargo levels, back twice to the main panel, the exit question, leave.
-        Xdotool.Run($"{Window(game)} key Return sleep 5.5 key --delay 400 Return Escape Escape Escape Return");
+        Xdotool.Run($"{Window(game)} key Return sleep 5.5 key --delay 400 Return Escape Escape Escape Left Left Return");
         Assert.Equal(0, game.WaitForExit());
 
         var saved = Saved(game);

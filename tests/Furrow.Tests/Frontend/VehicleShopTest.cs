@@ -37,7 +37,9 @@ public class VehicleShopTest
         Assert.Equal(1, game.Store.GetInt(Key(subPanel, 0)));
         Assert.Equal(0, game.Store.GetInt(Key(subPanel, 1)));
         Assert.Equal("0", shop.price.Value);
-        Assert.True(shop.selectButton.ActiveSelf);
+        // Vehicle zero is the one in use: its tag says SELECTED and no SELECT button doubts it.
+        Assert.True(shop.IsOnShowSelected);
+        Assert.False(shop.selectButton.ActiveSelf);
         Assert.False(shop.buyButton.ActiveSelf);
         Assert.False(shop.BuyBtonAd.ActiveSelf);
         Assert.Equal(new[] { 0 }, HostFixture.Shown(shop.Spec));
@@ -84,7 +86,7 @@ public class VehicleShopTest
         Assert.True(shop.Panel[1].ActiveSelf);
         Assert.False(shop.Panel[0].ActiveSelf);
         Assert.Equal("0", shop.price.Value);
-        Assert.True(shop.selectButton.ActiveSelf);
+        Assert.False(shop.selectButton.ActiveSelf, "bought is selected");
         shop.Ok();
         Assert.False(shop.Panel[1].ActiveSelf);
 
@@ -113,6 +115,27 @@ public class VehicleShopTest
 
     [Theory]
     [MemberData(nameof(Shops))]
+    public void TheGarageOpensAgainOnTheVehicleInUseWithoutASelectButton(int subPanel)
+    {
+        using var game = Garage(subPanel, s => s.SetInt(Key(subPanel, 1), 1));
+        var shop = Shop(game, subPanel);
+        shop.Right();
+        Assert.True(shop.selectButton.ActiveSelf, "an owned vehicle not in use offers SELECT");
+        shop.SelectVehicle();
+        Assert.Equal(1, Chosen(subPanel));
+        Assert.False(shop.selectButton.ActiveSelf, "once selected, only the SELECTED tag shows");
+
+        shop.Back();
+        game.Host.StepFrames(3);
+        game.OpenGarage(subPanel == 0 ? 0 : 1);
+        shop = Shop(game, subPanel);
+        Assert.Equal(1, shop.IndexOnShow);
+        Assert.True(shop.IsOnShowSelected);
+        Assert.False(shop.selectButton.ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shops))]
     public void UnlockAllCarsOwnsEveryVehicleFromTheStart(int subPanel)
     {
         using var game = Garage(subPanel, s => s.SetInt("UnlockAllCars", 1));
@@ -121,7 +144,7 @@ public class VehicleShopTest
         {
             Assert.Equal(1, game.Store.GetInt(Key(subPanel, i)));
             Assert.Equal("0", shop.price.Value);
-            Assert.True(shop.selectButton.ActiveSelf);
+            Assert.Equal(i != 0, shop.selectButton.ActiveSelf);
             Assert.False(shop.buyButton.ActiveSelf);
             shop.Right();
         }
