@@ -17,8 +17,8 @@ public sealed partial class GameManagerHarvest
     /// <summary>The level's vehicle: the harvester on the harvest level, else the tractor.</summary>
     public IHarvestVehicle LevelVehicle => Lvl == HarvestLevels.HarvesterLevel ? AllHarvesterScript : AllTractorsScript;
 
-    /// <summary>The stored driver (the profile's farmer), the same one walking and seated; 0 when none.</summary>
-    public int Driver => PLayerSelection.Stored(Runtime.Settings, LevelVehicle.WalkingDrivers.Length);
+    /// <summary>The driver chosen in the garage's characters page: the one who walks and the one seated.</summary>
+    public int Driver => PLayerSelection.Ch_index;
 
     private IEnumerator CutsceneAnimationsManager()
     {

@@ -22,9 +22,8 @@ public sealed class HarvestHost : IDisposable
         LevelSelectionHarvesMode.LevelNo = level;
         VehicleSelectionN._index = tractor;
         HarvesterSelection.H_index = harvester;
+        PLayerSelection.Ch_index = character;
         Host = HostFixture.NewHost(memoryMb);
-        // The driver is the stored choice (the profile's farmer), as the menu leaves it.
-        if (character != 0) Host.Settings.SetInt("Image", character);
         stored?.Invoke(Host.Settings);
         Autoplay.Of(Host).Enabled = autoplay;
         GameBootstrap.Prepare(Host, new ServiceOptions { ManualLoads = true, Seed = 7, Consent = ConsentRequirement.Never });

@@ -23,13 +23,11 @@ public class OpeningTest
     }
 
     [Theory]
-    [InlineData(1, 5, 5)]
-    [InlineData(7, 2, 2)]
-    // A stored farmer no driver matches (an edited file) sends the first driver.
-    [InlineData(4, 12, 0)]
-    public void The_cutscene_the_walk_the_card_and_the_engine_each_wait_their_time_with_the_stored_driver(int level, int stored, int character)
+    [InlineData(1, 5)]
+    [InlineData(7, 2)]
+    public void The_cutscene_the_walk_the_card_and_the_engine_each_wait_their_time_with_the_chosen_driver(int level, int character)
     {
-        using var game = new HarvestHost(level, character: stored);
+        using var game = new HarvestHost(level, character: character);
         var gm = game.Gm;
         var host = game.Host;
         var v = gm.LevelVehicle;
