@@ -11,6 +11,10 @@ namespace Furrow.Engine.Vehicles;
 public sealed class VehicleChassis : Component, ICloneAware
 {
     private const float Gravity = 9.81f;
+    /// <summary>A ground hit nearer the wheel's anchor than this (metres) means the anchor is inside a solid.</summary>
+    private const float InsideSolid = 0.01f;
+    /// <summary>Surfaces steeper than about 65 degrees to the wheel are walls, not ground.</summary>
+    private const float MinGroundNormal = 0.4f;
     private readonly List<Wheel> wheels = new();
     private RigidBody? body;
     private int poweredWheels;
@@ -82,7 +86,12 @@ public sealed class VehicleChassis : Component, ICloneAware
             w.SteerAngle = w.Steered ? (w.CounterSteered ? -SteerAngle : SteerAngle) : 0f;
             var anchor = Transform.TransformPoint(w.Anchor);
             var reach = w.Travel + w.Radius;
-            if (!Furrow.Engine.Physics.Physics.Raycast(anchor, -up, out var hit, reach, rb))
+            // Tyres ride only the fixed world: on a trolley or another vehicle a spring pushing one
+            // body alone would lift the tractor onto it and throw it. A ray that starts inside a
+            // wall (a wheel pressed into a fence or railing) finds no ground there, or the spring
+            // would climb the wall; the hull meets it instead.
+            if (!Furrow.Engine.Physics.Physics.Raycast(anchor, -up, out var hit, reach, rb, staticOnly: true)
+                || hit.Distance < InsideSolid || Vector3.Dot(hit.Normal, up) < MinGroundNormal)
             {
                 w.Grounded = false;
                 w.Compression = 0f;
@@ -101,7 +110,7 @@ public sealed class VehicleChassis : Component, ICloneAware
             if (compression >= w.Travel - 1e-4f) load = Math.Max(load, massShare * Gravity * 2f);
             w.Load = load;
             // The ground pushes along its normal; along the body's up a pitched body would creep forward.
-            var normal = hit.Normal.LengthSquared() > 0.5f ? Vector3.Normalize(hit.Normal) : up;
+            var normal = Vector3.Normalize(hit.Normal);
             rb.AddForceAtPosition(normal * load, anchor);
 
             var heading = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, w.SteerAngle * MathUtil.Deg2Rad));

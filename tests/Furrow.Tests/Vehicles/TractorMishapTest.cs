@@ -1,0 +1,68 @@
+using System.Numerics;
+using Furrow.Engine;
+using Furrow.Engine.Physics;
+
+namespace Furrow.Tests.Vehicles;
+
+/// <summary>
+/// What keyboard players do to a tractor: ram fences, railings and bank walls, fold the trolley
+/// while reversing. It may stop or jackknife; it must never climb a wall, tip or be thrown.
+/// </summary>
+public class TractorMishapTest
+{
+    private static void Wall(Vector3 centre, Vector3 size)
+    {
+        var wall = new GameObject("Fence");
+        wall.Transform.Position = centre;
+        wall.AddComponent<BoxCollider>().Size = size;
+    }
+
+    private static (float LowestUp, float TopSpeed) Watch(VehicleYard yard, float throttle, float steer, double seconds)
+    {
+        var (lowest, top) = (1f, 0f);
+        for (var t = 0.0; t < seconds; t += 0.1)
+        {
+            yard.Drive(throttle, steer, 0.1);
+            lowest = MathF.Min(lowest, yard.Tractor.Root.Transform.Up.Y);
+            top = MathF.Max(top, yard.Tractor.Controller!.Speed);
+        }
+        return (lowest, top);
+    }
+
+    [Theory]
+    // A fence rail across the way (harvest farm), a bridge railing, a river bank wall; head-on and at a slant.
+    [InlineData(0.25f, 1.4f, 0f)]
+    [InlineData(0.25f, 1.4f, 0.5f)]
+    [InlineData(0.2f, 1.0f, 0.3f)]
+    [InlineData(3f, 1.5f, 0.4f)]
+    public void RammingAWallStopsTheTractorFlatAndItBacksAway(float thickness, float height, float steer)
+    {
+        using var yard = new VehicleYard();
+        yard.Host.RunFor(0.1);
+        Wall(new Vector3(0, height / 2, 12 + thickness / 2), new Vector3(80, height, thickness));
+        yard.Host.StepFrame();
+        var ram = Watch(yard, 1f, steer, 6);
+        var turnAway = Watch(yard, 1f, -1f, 2);
+        var back = Watch(yard, -1f, 0.5f, 5);
+        var lowest = MathF.Min(ram.LowestUp, MathF.Min(turnAway.LowestUp, back.LowestUp));
+        Assert.True(lowest > 0.85f, $"the tractor tilted to up.y {lowest:F2} against the wall");
+        Assert.True(yard.Tractor.Root.Transform.Position.Z < 11f, $"it did not back away from the wall (z {yard.Tractor.Root.Transform.Position.Z:F1})");
+    }
+
+    [Fact]
+    public void ReversingTheTrolleyIntoAJackknifeNeverThrowsTheTractor()
+    {
+        using var yard = new VehicleYard(withTrolley: true);
+        var start = yard.Tractor.Root.Transform.Position;
+        var worst = (LowestUp: 1f, TopSpeed: 0f);
+        foreach (var (throttle, steer, seconds) in new[] { (-1f, 0.8f, 6.0), (1f, -1f, 2.0), (-1f, -1f, 5.0), (1f, 1f, 3.0) })
+        {
+            var w = Watch(yard, throttle, steer, seconds);
+            worst = (MathF.Min(worst.LowestUp, w.LowestUp), MathF.Max(worst.TopSpeed, w.TopSpeed));
+        }
+        Assert.True(worst.LowestUp > 0.85f, $"the tractor tilted to up.y {worst.LowestUp:F2}");
+        Assert.True(worst.TopSpeed < 25f, $"the rig was thrown at {worst.TopSpeed:F0} km/h");
+        Assert.True(Vector3.Distance(start, yard.Tractor.Root.Transform.Position) < 40f);
+        Assert.True(yard.Trolley!.Root.Transform.Up.Y > 0.85f, "the trolley rolled over");
+    }
+}
