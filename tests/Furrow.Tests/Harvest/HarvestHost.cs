@@ -56,10 +56,12 @@ public sealed class HarvestHost : IDisposable
         Assert.True(Host.RunUntil(() => Gm.UI.ActiveSelf, 3), "the controls never came");
     }
 
-    /// <summary>Waits for a button object to show, then clicks it.</summary>
+    /// <summary>Waits for a button object to show, then clicks it a frame later.</summary>
     public void Press(GameObject button, double within)
     {
         Assert.True(Host.RunUntil(() => button.ActiveInHierarchy, within), $"\"{button.Name}\" never showed");
+        // A frame on show first, as a player needs: the objective line sees it before it goes.
+        Host.StepFrame();
         button.GetComponentInChildren<Furrow.Engine.UI.Button>()!.Click();
         Host.StepFrame();
     }

@@ -8,7 +8,7 @@ public class OpeningTest
     [Theory]
     [InlineData(Furrow.Engine.Input.Key.Escape)]
     [InlineData(Furrow.Engine.Input.Key.Enter)]
-    public void Esc_or_Enter_closes_the_job_card_like_OK(Furrow.Engine.Input.Key key)
+    public void Esc_or_Enter_closes_the_job_card_like_OK_and_the_objective_moves_on(Furrow.Engine.Input.Key key)
     {
         using var game = new HarvestHost(2);
         var gm = game.Gm;
@@ -20,6 +20,7 @@ public class OpeningTest
         game.Host.StepFrame();
         Assert.False(gm.InsPanels[2].ActiveSelf);
         Assert.True(gm.EngineStartBton.ActiveSelf);
+        Assert.Equal("Start the engine", game.Guide.Objective);
     }
 
     [Theory]

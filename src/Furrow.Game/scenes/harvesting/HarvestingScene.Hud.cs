@@ -41,9 +41,7 @@ public sealed partial class HarvestingScene
         gm.PlayerCharacterBton = SceneButton(HarvestLevelTable.Board, harvester ? "GO TO THE HARVESTER" : "GO TO THE TRACTOR", gm.PlayerCharacterFn);
         gm.EngineStartBton = SceneButton(HarvestLevelTable.StartEngine, "START THE ENGINE", gm.EngineBton);
         gm.MachineAnimationBton = SceneButton(HarvestLevelTable.StartMachine, harvester ? "START CUTTING" : "START THE MACHINE", gm.MachineAnimationHandler);
-        // The job card only informs, so Esc closes it like OK.
-        gm.InsPanels = HarvestLevelTable.Jobs.Select((j, l) =>
-            FarmUi.OutcomePanel(canvas, $"InsPanel{l}", $"JOB {l + 1}: {j.Title}", j.Card, gm.InsBton, new PanelButton("OK", Key.Enter, Meadow, gm.InsBton))).ToArray();
+        gm.InsPanels = HarvestLevelTable.Jobs.Select(JobCard).ToArray();
         gm.ReturnToFieldAreaPanel = Inactive(Banner("ReturnToFieldAreaPanel", 300, "Drive back into the field to go on working", BarnRed));
         gm.LvlCompleteImage = FarmUi.VictoryBanner(canvas, "JOB DONE!");
         gm.VictoryPanel = FarmUi.OutcomePanel(canvas, "VictoryPanel", "WELL DONE", "+600 coins for the farm", null);
@@ -60,6 +58,19 @@ public sealed partial class HarvestingScene
         canvas.AddComponent(new PauseKey { Pause = pauseButton, Resume = pause.Transform.Find("Card")!.Find("Resume")!.GameObject.GetComponent<Button>() });
         gm.BlackPanel = Inactive(FarmUi.Panel("BlackPanel", canvas, Place.Stretch(), Color.Black, 0).GameObject);
         gm.Loading = FarmUi.LoadingScreen(canvas, "Loading the next job...");
+    }
+
+    /// <summary>
+    /// A job card. It only informs, so Esc closes it like OK, by pressing OK: the objective line
+    /// counts the press and moves on to the engine either way.
+    /// </summary>
+    private GameObject JobCard(HarvestJob job, int level)
+    {
+        Button ok = null!;
+        var card = FarmUi.OutcomePanel(canvas, $"InsPanel{level}", $"JOB {level + 1}: {job.Title}", job.Card, () => ok.Click(),
+            new PanelButton("OK", Key.Enter, Meadow, gm.InsBton));
+        ok = card.Transform.Find("Card")!.Find("OK")!.GameObject.GetComponent<Button>()!;
+        return card;
     }
 
     /// <summary>Giving the job up from the pause panel: the game runs again, then the level fails.</summary>
