@@ -174,12 +174,13 @@ public sealed partial class HarvestingScene
         ArtKit.Barn(new Vector3(72, 0, 4), yaw: -90, parent: farm);
     }
 
+    /// <summary>Trees stand well off every level's route, so none comes between the chase camera and the vehicle.</summary>
     private static void BuildTrees(Transform farm)
     {
         foreach (var (x, z, pine) in new (float, float, bool)[]
         {
             (-60, 20, false), (-62, 60, true), (-64, 96, false), (-20, 108, true), (20, 108, false), (60, 104, true), (64, 60, false),
-            (-56, -20, true), (40, -30, false), (46, 10, true), (-8, 60, false), (8, 86, true), (-2, 100, false), (80, 30, false), (84, -10, true),
+            (-56, -20, true), (40, -30, false), (42, 6, true), (12, 64, false), (8, 86, true), (-12, 102, false), (80, 30, false), (84, -10, true),
         })
             ArtKit.Tree(new Vector3(x, 0, z), pine, 1.3f, farm);
     }
@@ -211,7 +212,8 @@ public sealed partial class HarvestingScene
             ArtKit.Tree(new Vector3(-90 + i * 10, 0, 124 + MathF.Sin(a) * 6), i % 2 == 0, 1.1f + (i % 3) * 0.15f, t);
             ArtKit.Tree(new Vector3(-96 + MathF.Cos(a) * 5, 0, -50 + i * 9), i % 3 == 0, 1.2f, t);
         }
-        foreach (var (x, z) in new (float, float)[] { (-6, 44), (6, 36), (-20, 46), (20, 46), (44, 34), (50, 46), (-50, 36), (62, 0) })
+        // Beside the roads, not on the corners the routes cut.
+        foreach (var (x, z) in new (float, float)[] { (-26, 33), (24, 32), (-16, 30), (20, 46), (44, 34), (50, 46), (-50, 36), (62, 0) })
             ArtKit.Prop("Bush", ArtMeshes.Bush, new Vector3(x, 0, z), x * 7, t);
         return decor;
     }

@@ -147,13 +147,33 @@ public sealed partial class HarvestingScene
     private static GameObject LevelScenery(Transform parent, HarvestJob job)
     {
         var group = Group("ThingsOff", parent);
+        var route = job.Plan.Route.Prepend(new Vector2(job.Start.X, job.Start.Z)).ToList();
         var i = 0;
         foreach (var p in job.Plan.Route.Take(6))
         {
             var side = i++ % 2 == 0 ? 7f : -7f;
-            ArtKit.Prop(i % 3 == 0 ? "Bush" : "Hay bale", i % 3 == 0 ? ArtMeshes.Bush : ArtMeshes.HayBale, new Vector3(p.X + side, 0, p.Y + 3f), p.X * 11, group.Transform);
+            var at = new Vector2(p.X + side, p.Y + 3f);
+            // Not where the route cuts a corner: the vehicle would drive through it.
+            if (FromRoute(route, at) < SceneryClearance) continue;
+            ArtKit.Prop(i % 3 == 0 ? "Bush" : "Hay bale", i % 3 == 0 ? ArtMeshes.Bush : ArtMeshes.HayBale, new Vector3(at.X, 0, at.Y), p.X * 11, group.Transform);
         }
         return group;
+    }
+
+    /// <summary>How far the level's hay and bushes keep from its route.</summary>
+    private const float SceneryClearance = 6f;
+
+    /// <summary>The distance from <paramref name="p"/> to the nearest leg of <paramref name="route"/>.</summary>
+    private static float FromRoute(IReadOnlyList<Vector2> route, Vector2 p)
+    {
+        var nearest = float.MaxValue;
+        for (var k = 1; k < route.Count; k++)
+        {
+            var (a, ab) = (route[k - 1], route[k] - route[k - 1]);
+            var t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.Distance(p, a + ab * t));
+        }
+        return nearest;
     }
 
     /// <summary>The end-of-level view: child 0 is its camera.</summary>
