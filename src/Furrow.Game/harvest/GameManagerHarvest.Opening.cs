@@ -17,6 +17,12 @@ public sealed partial class GameManagerHarvest
     /// <summary>The level's vehicle: the harvester on the harvest level, else the tractor.</summary>
     public IHarvestVehicle LevelVehicle => Lvl == HarvestLevels.HarvesterLevel ? AllHarvesterScript : AllTractorsScript;
 
+    /// <summary>
+    /// The chase camera behind the harvester, boarded and cutting: high and far enough to look over
+    /// the grain tank at the header and the standing crop it is about to cut.
+    /// </summary>
+    public static readonly (float Distance, float Height) HarvesterView = (12f, 7.5f);
+
     /// <summary>The driver chosen in the garage's characters page: the one who walks and the one seated.</summary>
     public int Driver => PLayerSelection.Ch_index;
 
@@ -70,11 +76,7 @@ public sealed partial class GameManagerHarvest
         driver.GetComponent<Animator>()!.SetBool("Walk", false);
         yield return new WaitForSeconds(1f);
         v.Boarding.SetActive(false);
-        if (Lvl == HarvestLevels.HarvesterLevel)
-        {
-            DriveCamControl.FollowDistance = 6f;
-            DriveCamControl.FollowHeight = 1.5f;
-        }
+        if (Lvl == HarvestLevels.HarvesterLevel) (DriveCamControl.FollowDistance, DriveCamControl.FollowHeight) = HarvesterView;
         v.SeatedDrivers[c].SetActive(true);
         DriveCamControl.Target = v.GameObject.GetComponent<VehicleController>();
         if (Lvl == HarvestLevels.HarvesterLevel) FieldGreenImage.SetActive(true);
@@ -116,8 +118,7 @@ public sealed partial class GameManagerHarvest
         {
             AllHarvesterScript.Head.Enabled = true;
             AllHarvesterScript.Blade.Enabled = true;
-            DriveCamControl.FollowDistance = 6.5f;
-            DriveCamControl.FollowHeight = 1.7f;
+            (DriveCamControl.FollowDistance, DriveCamControl.FollowHeight) = HarvesterView;
         }
         yield return new WaitForSeconds(1f);
         MachineAnimationPlayed = true;

@@ -49,7 +49,7 @@ public class OpeningTest
         Assert.Equal([character], Shown(v.SeatedDrivers));
         Assert.False(v.Boarding.ActiveSelf);
         Assert.Same(v.GameObject.GetComponent<VehicleController>(), gm.DriveCamControl.Target);
-        if (level == HarvestLevels.HarvesterLevel) Assert.Equal((6f, 1.5f), (gm.DriveCamControl.FollowDistance, gm.DriveCamControl.FollowHeight));
+        if (level == HarvestLevels.HarvesterLevel) Assert.Equal(GameManagerHarvest.HarvesterView, (gm.DriveCamControl.FollowDistance, gm.DriveCamControl.FollowHeight));
         Assert.False(gm.UI.ActiveSelf);
 
         game.Press(gm.InsPanels[level], 1);
