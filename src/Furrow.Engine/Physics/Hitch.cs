@@ -4,13 +4,14 @@ namespace Furrow.Engine.Physics;
 
 /// <summary>
 /// A towing pin at this object's position that joins the rigid body above it to <see cref="Trailer"/>
-/// while enabled and active: the trailer swings freely about the pin and the two never push each
-/// other. Disabling, deactivating or clearing the trailer unhitches.
+/// while enabled and active: the trailer swings freely about the pin, up to <see cref="MaxSwing"/>
+/// either way, and the two never push each other. Disabling, deactivating or clearing the trailer unhitches.
 /// </summary>
 public sealed class Hitch : Component, ICloneAware
 {
     private RigidBody? trailer;
     private BallSocket? joint;
+    private ConeLimit? swing;
     private RigidBody? tower;
     private int towerGeneration;
     private int trailerGeneration;
@@ -28,6 +29,12 @@ public sealed class Hitch : Component, ICloneAware
             if (IsActiveAndEnabled) Connect();
         }
     }
+
+    /// <summary>
+    /// Widest angle in degrees between the tower's heading and the trailer's, where the drawbar would
+    /// meet the tower's tyres: a jackknife stops there instead of folding the trailer through the tower.
+    /// </summary>
+    public float MaxSwing { get; set; } = 75f;
 
     /// <summary>True while a joint holds the trailer.</summary>
     public bool IsHitched => joint is { IsValid: true };
@@ -47,6 +54,7 @@ public sealed class Hitch : Component, ICloneAware
         while (root.Parent is not null) root = root.Parent;
         if (trailer is not null && !trailer.Transform.IsChildOf(root)) trailer = null;
         joint = null;
+        swing = null;
         tower = null;
         ignored = null;
         towerGeneration = trailerGeneration = 0;
@@ -75,6 +83,12 @@ public sealed class Hitch : Component, ICloneAware
         PhysicsWorld.SyncFromTransform(trailer);
         joint = world.CreateConstraint<BallSocket>(a, b);
         joint.Initialize(Transform.Position);
+        swing = world.CreateConstraint<ConeLimit>(a, b);
+        // A trailer hitched at a wider angle is not snapped round: its stop starts where it stands.
+        var standing = MathF.Acos(Math.Clamp(System.Numerics.Vector3.Dot(tower.Transform.Forward, trailer.Transform.Forward), -1f, 1f)) * MathUtil.Rad2Deg;
+        swing.Initialize(tower.Transform.Forward, trailer.Transform.Forward, AngularLimit.FromDegree(0f, Math.Clamp(MathF.Max(MaxSwing, standing + 5f), 1f, 175f)));
+        // The default give is far too soft for bodies of tonnes: the trailer would push through the stop.
+        swing.Softness = 1e-5f;
         world.IgnorePair(a, b);
         ignored = (a, b);
         towerGeneration = tower.Generation;
@@ -86,6 +100,8 @@ public sealed class Hitch : Component, ICloneAware
         if (joint is null) return;
         var world = PhysicsWorld.Of(Host);
         world.RemoveConstraint(joint);
+        if (swing is not null) world.RemoveConstraint(swing);
+        swing = null;
         if (ignored is var (a, b)) world.StopIgnoring(a, b);
         ignored = null;
         joint = null;

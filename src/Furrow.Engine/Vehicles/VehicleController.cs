@@ -1,3 +1,4 @@
+using System.Numerics;
 using Furrow.Engine.Physics;
 
 namespace Furrow.Engine.Vehicles;
@@ -38,6 +39,10 @@ public sealed class VehicleController : Component
     public float SteerAngleAtTopSpeed { get; set; } = 12f;
     /// <summary>How fast the wheels turn to the asked angle (degrees per second).</summary>
     public float SteerRate { get; set; } = 110f;
+    /// <summary>Backing up with a trailer, the angle between it and the vehicle that full steering holds (degrees).</summary>
+    public float TrailerBackingAngle { get; set; } = 30f;
+    /// <summary>Backing up with a trailer, how many degrees off the wanted angle take full steering lock.</summary>
+    public float TrailerBackingGain { get; set; } = 12f;
 
     /// <summary>When set, drives instead of the player's controls.</summary>
     public DriverCommand? Override { get; set; }
@@ -103,19 +108,38 @@ public sealed class VehicleController : Component
 
         var speedShare = Math.Clamp(MathF.Abs(v) / MaxSpeedKmh, 0f, 1f);
         var lockAngle = MaxSteerAngle + (SteerAngleAtTopSpeed - MaxSteerAngle) * speedShare;
-        steer = MathUtil.MoveTowards(steer, cmd.Steer * lockAngle, SteerRate * dt);
+        var wheel = IsReversing && v < 0.5f && Towed() is { } trailer ? BackingSteer(cmd.Steer, trailer) : cmd.Steer;
+        steer = MathUtil.MoveTowards(steer, wheel * lockAngle, SteerRate * dt);
         c.SteerAngle = steer;
     }
 
-    /// <summary>The vehicle's mass and that of the trailer on its towing pin, which the engine slows too.</summary>
-    private float MovedMass(VehicleChassis c)
+    /// <summary>
+    /// Backing up with a trailer the driver steers the trailer: the steering holds the trailer's angle
+    /// to the vehicle at what the driver asks for (straight back with no steering, its tail going the
+    /// way steered, as the vehicle's own would alone), so it does not fold into a jackknife.
+    /// </summary>
+    private float BackingSteer(float asked, RigidBody trailer)
+    {
+        var up = Transform.Up;
+        var mine = Transform.Forward - up * Vector3.Dot(Transform.Forward, up);
+        var its = trailer.Transform.Forward - up * Vector3.Dot(trailer.Transform.Forward, up);
+        if (mine.LengthSquared() < 1e-6f || its.LengthSquared() < 1e-6f) return asked;
+        // Positive when the trailer points to the right of the vehicle, which puts its tail to the left.
+        var angle = MathF.Atan2(Vector3.Dot(Vector3.Cross(mine, its), up), Vector3.Dot(mine, its)) * MathUtil.Rad2Deg;
+        var wanted = -asked * TrailerBackingAngle;
+        return Math.Clamp((wanted - angle) / TrailerBackingGain, -1f, 1f);
+    }
+
+    private RigidBody? Towed()
     {
         if (!hitchLooked)
         {
             hitch = GetComponentInChildren<Hitch>();
             hitchLooked = true;
         }
-        var mass = c.Body?.Mass ?? 0f;
-        return hitch is { IsHitched: true, Trailer: { } towed } ? mass + towed.Mass : mass;
+        return hitch is { IsHitched: true, Trailer: { } towed } ? towed : null;
     }
+
+    /// <summary>The vehicle's mass and that of the trailer on its towing pin, which the engine slows too.</summary>
+    private float MovedMass(VehicleChassis c) => (c.Body?.Mass ?? 0f) + (Towed()?.Mass ?? 0f);
 }

@@ -154,6 +154,65 @@ public class VehicleDrivingTest
         Assert.True(Vector3.Distance(trolley.Root.Transform.Position, yard.Tractor.Root.Transform.Position) < 6f);
     }
 
+    /// <summary>Angle of the trolley's heading to the tractor's, degrees, positive when it points to the tractor's right.</summary>
+    private static float HitchAngle(VehicleYard yard) =>
+        MathUtil.Wrap360(VehicleYard.Heading(yard.Trolley!.Root.Transform) - VehicleYard.Heading(yard.Tractor.Root.Transform) + 180f) - 180f;
+
+    /// <summary>
+    /// Backing up with a trolley the driver steers the trolley: with no steering it comes into line
+    /// behind the tractor, even from an angle, and steering sends its tail the way steered (right for
+    /// positive) without folding; let go, it straightens again.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void BackingUpATrolleyKeepsItInLineAndSteersItsTail(float steer)
+    {
+        using var yard = new VehicleYard(withTrolley: true);
+        yard.Drive(1f, 0.3f, 3);
+        Assert.True(MathF.Abs(HitchAngle(yard)) > 8f, $"the turn left the trolley in line ({HitchAngle(yard):F1})");
+        var right = yard.Tractor.Root.Transform.Right;
+        var start = yard.Trolley!.Root.Transform.Position;
+        var widest = 0f;
+        for (var i = 0; i < 20; i++)
+        {
+            yard.Drive(-1f, steer, 0.25);
+            widest = MathF.Max(widest, MathF.Abs(HitchAngle(yard)));
+        }
+        Assert.True(yard.Tractor.Controller!.ForwardSpeedKmh < -4f, "the rig does not back up");
+        Assert.True(widest < 50f, $"the trolley folded to {widest:F1} degrees");
+        var sideways = Vector3.Dot(yard.Trolley.Root.Transform.Position - start, right);
+        if (steer == 0f) Assert.InRange(HitchAngle(yard), -4f, 4f);
+        else Assert.True(sideways * steer > 0.5f && HitchAngle(yard) * steer < -15f,
+            $"steer {steer} moved the trolley's tail {sideways:F1} m to the right, at {HitchAngle(yard):F1} degrees");
+        yard.Drive(-1f, 0f, 4);
+        Assert.InRange(HitchAngle(yard), -4f, 4f);
+        Assert.True(yard.Tractor.Root.Transform.Up.Y > 0.99f && yard.Trolley.Root.Transform.Up.Y > 0.99f);
+    }
+
+    /// <summary>Folded as far as it goes, the trolley stops at the hitch's stop, and the tractor stays on its wheels beside it.</summary>
+    [Fact]
+    public void AJackknifedTrolleyStopsAtTheHitchAndTheTractorStaysOnItsWheels()
+    {
+        using var yard = new VehicleYard(withTrolley: true);
+        var c = yard.Tractor.Controller!;
+        // A driver asking for more than the stop allows.
+        (c.TrailerBackingAngle, c.TrailerBackingGain) = (120f, 5f);
+        yard.Drive(-1f, 1f, 1);
+        var widest = 0f;
+        var lowest = 1f;
+        for (var i = 0; i < 40; i++)
+        {
+            yard.Drive(-1f, 1f, 0.25);
+            widest = MathF.Max(widest, MathF.Abs(HitchAngle(yard)));
+            lowest = MathF.Min(lowest, yard.Tractor.Root.Transform.Up.Y);
+        }
+        Assert.InRange(widest, 60f, yard.Tractor.Hitch!.MaxSwing + 3f);
+        Assert.True(lowest > 0.97f, $"the tractor tipped to up.y {lowest:F2}");
+        Assert.True(yard.Tractor.Body.Speed < 20f / 3.6f, $"the tractor was flung at {yard.Tractor.Body.Speed * 3.6f:F1} km/h");
+    }
+
     [Fact]
     public void SameDrivingGivesTheSameRun()
     {
