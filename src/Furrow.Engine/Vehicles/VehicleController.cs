@@ -34,6 +34,8 @@ public sealed class VehicleController : Component
     /// a tractor in gear rolls a few metres from working speed, it does not coast on.
     /// </summary>
     public float EngineBraking { get; set; } = 2f;
+    /// <summary>Below this speed (km/h) with the pedals released the brakes hold the vehicle still.</summary>
+    public float HoldBelowKmh { get; set; } = 2f;
     public float MaxSteerAngle { get; set; } = 36f;
     /// <summary>Steering lock left at top speed, so that fast turns stay wide and safe.</summary>
     public float SteerAngleAtTopSpeed { get; set; } = 12f;
@@ -100,7 +102,8 @@ public sealed class VehicleController : Component
                     : EngineForce * TorqueCurve.Evaluate(Math.Max(0f, v) / MaxSpeedKmh) * pedal;
             else brake = BrakeForce * pedal;
         }
-        else brake = MathF.Min(BrakeForce, EngineBraking * MovedMass(c));
+        // Off the pedals a tractor in gear holds where it stopped, on a bridge's hump too.
+        else brake = MathF.Abs(v) < HoldBelowKmh ? BrakeForce : MathF.Min(BrakeForce, EngineBraking * MovedMass(c));
         c.DriveForce = drive;
         c.BrakeForce = brake;
         c.HandBrakeForce = cmd.HandBrake ? HandBrakeForce : 0f;

@@ -65,4 +65,26 @@ public class TractorMishapTest
         Assert.True(Vector3.Distance(start, yard.Tractor.Root.Transform.Position) < 40f);
         Assert.True(yard.Trolley!.Root.Transform.Up.Y > 0.85f, "the trolley rolled over");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OffThePedalsOnARampTheTractorHoldsWhereItStopped(bool withTrolley)
+    {
+        using var yard = new VehicleYard(withTrolley);
+        // A 14 degree ramp up ahead, as steep as the bridge's.
+        var ramp = new GameObject("Ramp");
+        ramp.Transform.SetPositionAndRotation(new Vector3(0, -1.2f, 16), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -14f * MathUtil.Deg2Rad));
+        ramp.AddComponent<BoxCollider>().Size = new Vector3(12, 2, 24);
+        yard.Host.StepFrame();
+        var t = yard.Tractor.Root.Transform;
+        for (var i = 0; i < 100 && t.Position.Y < 1.5f; i++) yard.Drive(0.7f, 0f, 0.1);
+        Assert.True(t.Position.Y > 1.5f, $"the tractor did not climb the ramp (y {t.Position.Y:F2})");
+        yard.Drive(-1f, 0f, 0.6);
+        yard.Drive(0f, 0f, 1.5);
+        var stopped = t.Position;
+        yard.Drive(0f, 0f, 5);
+        // Without the hold it rolls metres back; a trolley pulling on the pin may creep it by centimetres.
+        Assert.True(Vector3.Distance(stopped, t.Position) < 0.5f, $"it rolled {Vector3.Distance(stopped, t.Position):F2} m back down the ramp");
+    }
 }
