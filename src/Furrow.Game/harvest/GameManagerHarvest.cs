@@ -237,6 +237,9 @@ public sealed partial class GameManagerHarvest : Component
 
     protected override void Update()
     {
+        // The keys reach the vehicle only while its controls are on screen: not in the opening before
+        // the engine runs, nor in a scripted scene.
+        DrivenVehicle.GetComponent<VehicleController>()!.Override = UI.ActiveInHierarchy ? null : default(DriverCommand);
         if (Lvl == HarvestLevels.RefuelLevel)
             COUNTING.Value = $"{(int)Math.Round(FILER.FillAmount * 100f, MidpointRounding.ToEven)}%";
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Furrow.Engine.Vehicles;
 using Furrow.Game.Harvest;
 
@@ -60,6 +61,26 @@ public class OpeningTest
         host.RunForGameTime(0.2);
         Assert.True(gm.UI.ActiveSelf);
         Assert.True(gm.PlayerSmokeParticles[gm.Index].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void The_throttle_moves_nothing_until_the_engine_runs(int level)
+    {
+        using var game = new HarvestHost(level);
+        var gm = game.Gm;
+        var vehicle = gm.DrivenVehicle.Transform;
+        game.Press(gm.PlayerCharacterBton, 20);
+        game.Press(gm.InsPanels[level], 15);
+        Assert.True(gm.EngineStartBton.ActiveSelf);
+        var stood = vehicle.Position;
+        DrivingInput.Of(game.Host).Scripted = new DriverCommand(1f, 0f);
+        game.Host.RunForGameTime(4);
+        Assert.True(Vector3.Distance(stood, vehicle.Position) < 0.3f, $"the vehicle drove {Vector3.Distance(stood, vehicle.Position):0.0} m before its engine started");
+        game.Press(gm.EngineStartBton, 1);
+        game.Host.RunForGameTime(4);
+        Assert.True(Vector3.Distance(stood, vehicle.Position) > 2f, "the started vehicle does not answer the throttle");
     }
 
     [Fact]
