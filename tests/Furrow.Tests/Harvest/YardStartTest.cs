@@ -1,4 +1,6 @@
+using System.Numerics;
 using Furrow.Engine.Vehicles;
+using Furrow.Game.Play;
 using Furrow.Game.Scenes.Harvesting;
 
 namespace Furrow.Tests.Harvest;
@@ -17,5 +19,26 @@ public class YardStartTest
         DrivingInput.Of(game.Host).Scripted = new DriverCommand(1, 0);
         Assert.True(game.Host.RunUntil(() => vehicle.Transform.Position.Z > FarmMap.YardNorth + 6, 15),
             $"the tractor stopped at {vehicle.Transform.Position}, short of the gate");
+    }
+
+    [Fact]
+    public void No_step_s_marker_points_out_of_the_yard_through_its_north_fence()
+    {
+        for (var level = 0; level < HarvestLevelTable.Jobs.Length; level++)
+        {
+            var plan = HarvestLevelTable.Jobs[level].Plan;
+            var from = new Vector2(plan.Start.X, plan.Start.Z);
+            foreach (var step in plan.Steps.Where(s => s.Goal is not null && s.Kind != StepKind.Work))
+            {
+                var to = new Vector2(step.Goal!.X, step.Goal.Z);
+                if (from.Y < FarmMap.YardNorth && to.Y > FarmMap.YardNorth && from.X > FarmMap.YardWest && from.X < FarmMap.YardEast)
+                {
+                    // Where the straight line to the marker meets the fence.
+                    var x = from.X + (to.X - from.X) * (FarmMap.YardNorth - from.Y) / (to.Y - from.Y);
+                    Assert.True(MathF.Abs(x) < FarmMap.YardGateWidth / 2, $"level {level}, \"{step.Objective}\": the marker lies beyond the yard fence at x = {x:0}, away from the gate");
+                }
+                from = to;
+            }
+        }
     }
 }

@@ -50,10 +50,11 @@ public static partial class ArtKit
     /// A farm gate across the opening from <paramref name="position"/> along its +X, <paramref name="width"/>
     /// metres wide: static posts and a child "Leaf" hinged at the first post, for
     /// <c>FarmAnimations.FarmGate()</c> to swing about Y. The scene adds a collider on the leaf if it should block.
+    /// A leaf of a two-leaf gate goes without its latch post (<paramref name="latchPost"/> false).
     /// </summary>
-    public static GameObject FarmGate(Vector3 position, float yaw = 0, float width = 5f, Transform? parent = null)
+    public static GameObject FarmGate(Vector3 position, float yaw = 0, float width = 5f, Transform? parent = null, bool latchPost = true)
     {
-        var (posts, leaf) = ArtMeshes.FarmGate(width);
+        var (posts, leaf) = ArtMeshes.FarmGate(width, latchPost);
         var gate = Prop("Farm gate", posts, position, yaw, parent);
         Prop("Leaf", leaf, Vector3.Zero, 0, gate.Transform, isStatic: false);
         return gate;

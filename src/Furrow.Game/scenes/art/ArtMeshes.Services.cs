@@ -21,7 +21,7 @@ public static partial class ArtMeshes
     private static readonly Lazy<Mesh> WheelMesh = new(BuildPumpWheel);
     private static readonly Lazy<Mesh> SaleMesh = new(BuildSalePoint);
     private static readonly Lazy<Mesh> PumpMesh = new(BuildFuelPump);
-    private static readonly Dictionary<float, (Mesh Posts, Mesh Leaf)> Gates = new();
+    private static readonly Dictionary<(float, bool), (Mesh Posts, Mesh Leaf)> Gates = new();
 
     /// <summary>Concrete plinth, casing, pump head, outlet pipe and the open tank it fills.</summary>
     public static Mesh TubeWell => WellBodyMesh.Value;
@@ -43,14 +43,18 @@ public static partial class ArtMeshes
     /// <summary>The stream falling from the outlet into the tank (draw it textured).</summary>
     public static Mesh TubeWellStream => StreamMesh.Value;
 
-    /// <summary>A farm gate <paramref name="width"/> metres wide: posts (static) and a five-bar leaf hinged at x = 0 reaching along +X.</summary>
-    public static (Mesh Posts, Mesh Leaf) FarmGate(float width)
+    /// <summary>
+    /// A farm gate <paramref name="width"/> metres wide: posts (static) and a five-bar leaf hinged at x = 0
+    /// reaching along +X. Without <paramref name="latchPost"/> only the hinge post stands: a leaf of a
+    /// two-leaf gate meets the other leaf, not a post in the middle of the way.
+    /// </summary>
+    public static (Mesh Posts, Mesh Leaf) FarmGate(float width, bool latchPost = true)
     {
         lock (Gates)
         {
-            if (Gates.TryGetValue(width, out var cached)) return cached;
+            if (Gates.TryGetValue((width, latchPost), out var cached)) return cached;
             var posts = new MeshBuilder();
-            foreach (var x in new[] { -0.12f, width + 0.12f })
+            foreach (var x in latchPost ? new[] { -0.12f, width + 0.12f } : [-0.12f])
             {
                 posts.Box(new Vector3(x, 0.8f, 0), new Vector3(0.22f, 1.6f, 0.22f), Palette.Wood);
                 posts.Cone(new Vector3(x, 1.66f, 0), 0.16f, 0.14f, Palette.Wood, Turn(0, 45, 0), 4);
@@ -67,7 +71,7 @@ public static partial class ArtMeshes
             foreach (var y in new[] { 0.4f, 1.1f })
                 leaf.Box(new Vector3(0.02f, y, 0), new Vector3(0.14f, 0.08f, 0.12f), Palette.Dark);   // hinges
             leaf.Box(new Vector3(w - 0.02f, 1.0f, 0), new Vector3(0.12f, 0.1f, 0.12f), Palette.Dark);   // latch
-            return Gates[width] = (posts.Build("Gate posts"), leaf.Build("Gate leaf"));
+            return Gates[(width, latchPost)] = (posts.Build("Gate posts"), leaf.Build("Gate leaf"));
         }
     }
 

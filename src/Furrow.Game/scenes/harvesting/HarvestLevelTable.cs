@@ -29,7 +29,8 @@ public static class HarvestLevelTable
         Job("FILL UP", "The tractor is thirsty. Drive out of the yard to the fuel pump by the road and let the fuel man fill it up.",
             YardStart, new Pose(10f, 42.5f, 90f),
             [
-                LevelStep.Drive("Drive out of the yard to the fuel pump", new Volume("EndPos", 10f, 42.5f, 6f, 6f, 90f), (0, 14), (0, 30), (4, 40)),
+                OutOfTheYard((0, 14)),
+                LevelStep.Drive("Drive to the fuel pump by the road", new Volume("EndPos", 10f, 42.5f, 6f, 6f, 90f), (0, 30), (4, 40)),
                 LevelStep.Wait("The fuel man fills the tank", StepCue.Outcome),
             ]) with { Checkpoints = [(0, 8), (0, 32)] },
         FieldJob(1, "CULTIVATE", "Hitch the cultivator in the machine row, take it to the north-west field and break up the old stubble.",
@@ -43,7 +44,8 @@ public static class HarvestLevelTable
                 LevelStep.Wait("The trolley is hitched", StepCue.Free),
                 LevelStep.Drive("Take the trolley to the seed store", new Volume("PickSeeds", -28f, -3f, 8f, 8f), (14, -14), (0, -6), (-18, -3)),
                 LevelStep.Wait("The seed bags are loaded", StepCue.Free),
-                LevelStep.Drive("Bring the seed to the north-west field", new Volume("DropSeeds", -16f, 50f, 7f, 7f), (-30, 6), (-12, 12), (0, 18), (0, 30), (-6, 40), (-15, 44)),
+                OutOfTheYard((-30, 6), (-12, 12), (0, 16)),
+                LevelStep.Drive("Bring the seed to the north-west field", new Volume("DropSeeds", -16f, 50f, 7f, 7f), (0, 30), (-6, 40), (-15, 44)),
                 LevelStep.Wait("The seed bags are unloaded", StepCue.Outcome),
             ]) with { Checkpoints = [(0, -6), (0, 24)], WestField = (FieldLook.Plained, FieldLook.Plained) },
         FieldJob(4, "SOW", "Hitch the seed driller and sow the levelled field in straight rows.",
@@ -51,7 +53,8 @@ public static class HarvestLevelTable
         Job("WATER", "The seed needs water. Drive to the tube well beside the north-west field; the pump does the rest.",
             YardStart, new Pose(-12f, 72f, 0f),
             [
-                LevelStep.Drive("Drive to the tube well beside the field", new Volume("TubeWell", -12f, 66f, 7f, 7f), (0, 14), (0, 30), (-2, 44), (-10, 56)),
+                OutOfTheYard((0, 14)),
+                LevelStep.Drive("Drive to the tube well beside the field", new Volume("TubeWell", -12f, 66f, 7f, 7f), (0, 30), (-2, 44), (-10, 56)),
                 LevelStep.Wait("The tube well waters the field", StepCue.Outcome),
             ]) with { Checkpoints = [(0, 8), (-4, 48)], WestField = (FieldLook.Seeded, FieldLook.Watered), EndView = (new(-4, 14, 58), WestField.Spot) },
         FieldJob(6, "FERTILIZE", "The crop is up. Hitch the fertilizer and spread it over every row.",
@@ -69,13 +72,15 @@ public static class HarvestLevelTable
             [
                 LevelStep.Drive("Drive to the trolley behind the yard", new Volume("TrolleyLvl9", 14f, -21.5f, 7f, 5f), (6, -18)),
                 LevelStep.Wait("The trolley is hitched", StepCue.Free),
-                LevelStep.Drive("Park the trolley beside the harvester", new Volume("EndTrolleyLvl9", 33f, 40f, 8f, 6f, 90f), (14, -12), (4, 10), (0, 18), (0, 32), (12, 40)),
+                OutOfTheYard((14, -12), (4, 10), (0, 16)),
+                LevelStep.Drive("Park the trolley beside the harvester", new Volume("EndTrolleyLvl9", 33f, 40f, 8f, 6f, 90f), (0, 32), (12, 40)),
                 LevelStep.Wait("The harvester fills the trolley", StepCue.Outcome),
             ]) with { Checkpoints = [(0, 26)], WheatStanding = false, WestField = (FieldLook.Fertilized, FieldLook.Fertilized) },
         Job("MARKET DAY", "The trolley is full of grain. Take it to the market in the east, sell it, then drive to the finish ring.",
             new Pose(0f, -6f, 0f), new Pose(56f, -6f, 180f),
             [
-                LevelStep.Drive("Take the grain to the market in the east", new Volume("SeedSellLvl10", 56f, 22f, 8f, 8f), (0, 18), (0, 32), (10, 40), (48, 40), (56, 32)),
+                OutOfTheYard((0, 14)),
+                LevelStep.Drive("Take the grain to the market in the east", new Volume("SeedSellLvl10", 56f, 22f, 8f, 8f), (0, 32), (10, 40), (48, 40), (56, 32)),
                 LevelStep.Wait("The grain is sold", StepCue.Free),
                 LevelStep.Drive("Drive to the finish ring", new Volume("EndLvl10", 56f, -6f, 8f, 6f), (56, 8)),
                 LevelStep.Wait("Job done", StepCue.Outcome),
@@ -96,7 +101,8 @@ public static class HarvestLevelTable
         [
             LevelStep.Drive($"Drive to {machine} in the machine row", new Volume("MachineAttachPos", x, -24f, 7f, 5f), (x + 8, -24)),
             LevelStep.Wait($"Hitching {machine}", StepCue.Free),
-            LevelStep.Drive($"Take {machine} to the north-west field", Inside(WestField), (x, -16), (-10, 8), (0, 16), (0, 30), (-10, 40), (-36, 42), (-36, 50))
+            OutOfTheYard((x, -16), (-10, 8), (0, 16)),
+            LevelStep.Drive($"Take {machine} to the north-west field", Inside(WestField), (0, 30), (-10, 40), (-36, 42), (-36, 50))
                 with { Until = StepCue.Shown(MachineMark) },
             LevelStep.Press($"Start {machine}", StartMachine),
             LevelStep.Wait($"{char.ToUpperInvariant(machine[4])}{machine[5..]} starts", StepCue.Free),
@@ -104,6 +110,13 @@ public static class HarvestLevelTable
         ]) with
         { Checkpoints = [(-10, 8), (-24, 41)], WestField = looks };
     }
+
+    /// <summary>
+    /// Out through the yard's gate in its north fence: from inside the yard the next spot lies beyond
+    /// that fence, so the marker and compass first show the way to the gate.
+    /// </summary>
+    private static LevelStep OutOfTheYard(params (float X, float Z)[] via) =>
+        LevelStep.Pass("Drive out through the yard gate", new Volume(null, 0f, YardNorth + 3f, YardGateWidth, 4f), via);
 
     /// <summary>A spot 8 m inside a field's gate, where the field work starts.</summary>
     private static Volume Inside(Volume field) => new(null, field.X, field.Z - field.Length / 2f + 8f, 6f, 6f);

@@ -76,8 +76,8 @@ public sealed partial class HarvestingScene
         volume.Center = new Vector3(0, 1.5f, 0);
         volume.IsTrigger = true;
         var half = width / 2f;
-        ArtKit.FarmGate(new Vector3(-half, 0, 0), 0, half, gate.Transform).Name = "GateL";
-        ArtKit.FarmGate(new Vector3(half, 0, 0), 180, half, gate.Transform).Name = "GateR";
+        ArtKit.FarmGate(new Vector3(-half, 0, 0), 0, half, gate.Transform, latchPost: false).Name = "GateL";
+        ArtKit.FarmGate(new Vector3(half, 0, 0), 180, half, gate.Transform, latchPost: false).Name = "GateR";
         TransformTrack Swing(string leaf, float from, float to) => new(leaf + "/Leaf", TrackProperty.Rotation, (0f, new Vector3(0, from, 0)), (1.4f, new Vector3(0, to, 0)));
         var open = new AnimationClip("Open", false, Swing("GateL", 0, -100), Swing("GateR", 0, 100));
         var close = new AnimationClip("Close", false, Swing("GateL", -100, 0), Swing("GateR", 100, 0));

@@ -161,7 +161,7 @@ public sealed partial class HarvestingScene
     }
 
     /// <summary>How far the level's hay and bushes keep from its route.</summary>
-    private const float SceneryClearance = 6f;
+    private const float SceneryClearance = 9f;
 
     /// <summary>The distance from <paramref name="p"/> to the nearest leg of <paramref name="route"/>.</summary>
     private static float FromRoute(IReadOnlyList<Vector2> route, Vector2 p)
