@@ -58,11 +58,7 @@ public sealed partial class PhysicsWorld : IHostSystem, IBroadPhaseFilter
     public IReadOnlyList<RigidBody> Bodies => bodies;
     public IReadOnlyList<Collider> Colliders => colliders;
 
-    /// <summary>
-    /// Casts a ray against solid colliders (only static scenery with <paramref name="staticOnly"/>); triggers are not hit.
-    /// The <paramref name="ignore"/> body's shapes are passed through, and so are those of the bodies hitched to it,
-    /// which do not touch it either: a tractor's wheels never stand on its own trolley.
-    /// </summary>
+    /// <summary>Casts a ray against solid colliders (only static scenery with <paramref name="staticOnly"/>); triggers are not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, RigidBody? ignore = null, bool staticOnly = false)
     {
         hit = default;
@@ -81,10 +77,7 @@ public sealed partial class PhysicsWorld : IHostSystem, IBroadPhaseFilter
 
     // One filter for every ray (queries run on the main thread), so casting allocates nothing.
     private bool RayFilter(IDynamicTreeProxy p) =>
-        p is RigidBodyShape s && (rayIgnore is null || (s.RigidBody != rayIgnore && !Joined(rayIgnore, s.RigidBody)))
-        && (!rayStaticOnly || s.RigidBody.MotionType == MotionType.Static);
-
-    private bool Joined(JBody a, JBody b) => ignoredPairs.Count > 0 && (ignoredPairs.Contains((a, b)) || ignoredPairs.Contains((b, a)));
+        p is RigidBodyShape s && (rayIgnore is null || s.RigidBody != rayIgnore) && (!rayStaticOnly || s.RigidBody.MotionType == MotionType.Static);
 
     void IHostSystem.FixedStep(float dt) => Step(dt);
 

@@ -144,14 +144,14 @@ public static partial class FarmUi
         return cover;
     }
 
-    /// <summary>The completion panel: next level (Enter), replay (R), home (H).</summary>
+    /// <summary>The completion panel: next level (Enter), replay (R), home (H, or Esc).</summary>
     public static GameObject CompletionPanel(GameObject parent, string title, string body, Action next, Action replay, Action home) =>
-        OutcomePanel(parent, "CompletionPanel", title, body, null,
+        OutcomePanel(parent, "CompletionPanel", title, body, home,
             new PanelButton("Next", Key.Enter, Meadow, next), new PanelButton("Replay", Key.R, Wheat, replay), new PanelButton("Home", Key.H, Parchment, home));
 
-    /// <summary>The failure panel: try again (Enter), home (H).</summary>
+    /// <summary>The failure panel: try again (Enter), home (H, or Esc).</summary>
     public static GameObject FailurePanel(GameObject parent, string title, string body, Action retry, Action home) =>
-        OutcomePanel(parent, "FailurePanel", title, body, null, new PanelButton("Retry", Key.Enter, Meadow, retry), new PanelButton("Home", Key.H, Parchment, home));
+        OutcomePanel(parent, "FailurePanel", title, body, home, new PanelButton("Retry", Key.Enter, Meadow, retry), new PanelButton("Home", Key.H, Parchment, home));
 
     /// <summary>
     /// The pause panel: resume (Esc or Enter), replay (R), home (H) and a sound slider; between the

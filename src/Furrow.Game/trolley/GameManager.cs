@@ -155,8 +155,17 @@ public sealed partial class GameManager : Component
         Store.SetFloat(SettingsKeys.Sound, SoundSlider.Value);
     }
 
+    /// <summary>What a pause put away (time scale, driving screen, tractor drag), given back exactly on resume.</summary>
+    private (float TimeScale, bool Controls, float Drag)? beforePause;
+
+    /// <summary>Whether a pause may start: the play is undecided, no pause is up and the level is not being left.</summary>
+    public bool CanPause => !Decided && !Pannels[1].ActiveSelf && !Loding.ActiveSelf;
+
+    /// <summary>Pauses; in a scene played faster, a finish wait or the mud rescue the pause remembers what was on.</summary>
     public void PuasePanel()
     {
+        if (!CanPause) return;
+        beforePause = (Runtime.Time.TimeScale, UI.ActiveSelf, TractorDrag);
         ControlCng = Store.GetInt(SettingsKeys.Control);
         ControlChange();
         TractorDrag = Drag.Stopped;
@@ -170,10 +179,12 @@ public sealed partial class GameManager : Component
 
     public void Resume()
     {
-        Runtime.Time.TimeScale = 1f;
-        UI.SetActive(true);
+        var (scale, controls, drag) = beforePause ?? (1f, true, Drag.Free);
+        beforePause = null;
+        Runtime.Time.TimeScale = scale;
+        UI.SetActive(controls);
         Pannels[1].SetActive(false);
-        TractorDrag = Drag.Free;
+        TractorDrag = drag;
         ShowStoredVolume();
         CallAds.instance.HideRectangleAndTopLeftBanner();
     }

@@ -76,6 +76,8 @@ public sealed class Player : Component
                 break;
             case TriggerTags.Drag:
                 Brake();
+                // The rescue plays on its own camera, as a finish wait does: no wheel or pedals over it.
+                Game.UI.SetActive(false);
                 PositionL3 = true;
                 Game.Trolly.SetActive(false);
                 Child(1).SetActive(true);

@@ -205,4 +205,28 @@ public class GameManagerTest
         Assert.Equal(levelAfter, LevelSelection.LevelNo);
         if (scene == "Main_menu" && way == "Next") Assert.Equal(0.3f, AudioWorld.Of(game.Host).MasterVolume);
     }
+
+    /// <summary>Esc backs out of the outcome panels as it does elsewhere: home, once, however often it is pressed.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EscOnAnOutcomePanelGoesHomeOnce(bool completed)
+    {
+        using var game = new GamePlayHost(2, s => s.SetInt("TotalCash", 1000));
+        var g = game.Game;
+        var input = (Furrow.Engine.Input.ScriptedInput)game.Host.Input;
+        if (completed) g.GameComplete();
+        else g.GameFail();
+        game.Host.RunFor(4.2);
+        Assert.True(g.Pannels[completed ? 0 : 2].ActiveSelf);
+        for (var i = 0; i < 3; i++)
+        {
+            input.Tap(Furrow.Engine.Input.Key.Escape);
+            game.Host.StepFrame();
+        }
+        Assert.True(g.Loding.ActiveSelf);
+        Assert.False(g.Pannels[1].ActiveSelf);
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.Active.Name == "Main_menu", 4));
+        Assert.Equal(completed ? 1600 : 800, game.Store.GetInt("TotalCash"));
+    }
 }

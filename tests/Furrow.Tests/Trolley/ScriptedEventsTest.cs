@@ -70,26 +70,65 @@ public class ScriptedEventsTest
         Assert.True(g.Trolly_Back.GetComponent<Animator>()!.GetBool("back_close"));
     }
 
-    [Fact]
-    public void PausingAtTheStartOfTheGoatSceneMakesItsWaitLastTenRealSeconds()
+    /// <summary>
+    /// Esc in a scripted scene pauses it, and Esc again gives back exactly what was on: the time scale
+    /// of a scene played faster, the driving screen hidden over a cutscene camera, the tractor's hold;
+    /// the scene then ends as it would have.
+    /// </summary>
+    [Theory]
+    [InlineData("goats loading", 5)]
+    [InlineData("stuck in the mud", 7)]
+    [InlineData("finish wait", 0)]
+    public void EscInAScriptedSceneResumesItAsItWas(string scene, int level)
     {
-        using var game = new GamePlayHost(5);
+        using var game = new GamePlayHost(level);
         var g = game.Game;
+        var input = (Furrow.Engine.Input.ScriptedInput)game.Host.Input;
         Hitch(game);
-        g.L6_Goat_UP();
-        Assert.Equal(3f, game.TimeScale);
-        g.PuasePanel();
-        game.Host.RunFor(5);
-        g.Resume();
-        game.Host.RunFor(9.9);
-        Assert.False(g.Pannels[3].ActiveSelf);
-        game.Host.RunFor(0.2);
-        Assert.True(g.Pannels[3].ActiveSelf);
-        game.Host.RunFor(2.1);
-        Assert.True(g.Assets[22].ActiveInHierarchy);
-        Assert.True(g.Assets[28].ActiveInHierarchy);
-        Assert.False(g.Assets[20].ActiveSelf);
-        Assert.Equal(1f, game.TimeScale);
+        switch (scene)
+        {
+            case "goats loading":
+                g.L6_Goat_UP();
+                break;
+            case "stuck in the mud":
+                game.PutInto("Drive past the cow meadow");
+                game.PutInto("Take the track down to the ford");
+                break;
+            default:
+                game.PutInto("Drive down to the market gate");
+                game.PutInto("Bring the trolley back up to the cattle yard");
+                break;
+        }
+        game.Host.RunFor(2.5);
+        var before = (game.TimeScale, g.UI.ActiveSelf, g.TractorDrag);
+        // Only the goats load under the driving screen; the mud rescue and the finish wait have cameras of their own.
+        Assert.Equal(scene == "goats loading", g.UI.ActiveSelf);
+        Assert.Equal(scene switch { "goats loading" => 3f, "stuck in the mud" => 4f, _ => 1f }, game.TimeScale);
+
+        input.Tap(Furrow.Engine.Input.Key.Escape);
+        game.Host.StepFrame();
+        Assert.True(g.Pannels[1].ActiveSelf, "Esc did not pause");
+        Assert.Equal(0f, game.TimeScale);
+        Assert.False(g.UI.ActiveSelf);
+        game.Host.RunFor(3);
+        input.Tap(Furrow.Engine.Input.Key.Escape);
+        game.Host.StepFrame();
+        Assert.False(g.Pannels[1].ActiveSelf);
+        Assert.Equal(before, (game.TimeScale, g.UI.ActiveSelf, g.TractorDrag));
+
+        if (scene == "goats loading")
+        {
+            // Twelve game seconds in all at three times the speed.
+            Assert.True(game.Host.RunUntil(() => g.Assets[22].ActiveInHierarchy, 4));
+            Assert.Equal(1f, game.TimeScale);
+            Assert.True(g.UI.ActiveSelf);
+        }
+        else
+        {
+            Assert.True(game.RunToOutcome(20));
+            Assert.Equal(OutcomeState.Completed, LevelOutcome.Of(game.Host).State);
+            Assert.Equal(1f, game.TimeScale);
+        }
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed partial class GamePlayScene
         game.VectoryPanel = VictoryBanner(canvas, "Well done!");
         game.DefeatPanel = DefeatBanner(canvas, "Oh no!");
         game.Loding = LoadingScreen(canvas, "Loading...");
-        canvas.AddComponent(new PauseKey { Pause = pause, Resume = resume });
+        canvas.AddComponent(new PauseKey { Pause = pause, Resume = resume, PauseHidden = game.PuasePanel });
     }
 
     private Button BuildHud(LevelGuide guide)
