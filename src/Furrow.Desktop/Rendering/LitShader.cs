@@ -9,7 +9,7 @@ namespace Furrow.Desktop.Rendering;
 /// <summary>The lit surface shader with its uniform locations, in a plain or an instanced variant, for textured or untextured materials.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int uvOffset, uvScale, unlit, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogRange, viewPosition, lightVP, shadows, shadowMap, shadowTexel, movingShadowMap, movingShadowTexel, shadowDepthPerMetre;
+    private readonly int uvOffset, uvScale, unlit, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogRange, viewPosition, lightVP, shadows, shadowMap, movingShadowMap, shadowDepthPerMetre;
 
     public LitShader(bool instanced, bool textured)
     {
@@ -20,8 +20,8 @@ internal sealed unsafe class LitShader : IDisposable
         (uvOffset, uvScale, unlit) = (Loc("uvOffset"), Loc("uvScale"), Loc("unlit"));
         (sunDirection, sunColor, ambientSky, ambientGround) = (Loc("sunDirection"), Loc("sunColor"), Loc("ambientSky"), Loc("ambientGround"));
         (fogColor, fogRange, viewPosition) = (Loc("fogColor"), Loc("fogRange"), Loc("viewPosition"));
-        (lightVP, shadows, shadowMap, shadowTexel) = (Loc("lightVP"), Loc("shadows"), Loc("shadowMap"), Loc("shadowTexel"));
-        (movingShadowMap, movingShadowTexel, shadowDepthPerMetre) = (Loc("movingShadowMap"), Loc("movingShadowTexel"), Loc("shadowDepthPerMetre"));
+        (lightVP, shadows, shadowMap, movingShadowMap) = (Loc("lightVP"), Loc("shadows"), Loc("shadowMap"), Loc("movingShadowMap"));
+        shadowDepthPerMetre = Loc("shadowDepthPerMetre");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -48,8 +48,6 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, shadows, lightMatrix is null ? 0 : 1, ShaderUniformDataType.Int);
         if (lightMatrix is not { } m) return;
         Raylib.SetShaderValueMatrix(Shader, lightVP, m);
-        Raylib.SetShaderValue(Shader, shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, movingShadowTexel, 1f / ShadowMap.MovingSize, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, shadowDepthPerMetre, 0.5f / ShadowMap.DepthRange, ShaderUniformDataType.Float);
         // Slots 10 and 11 are clear of the material maps raylib binds itself.
         Rlgl.ActiveTextureSlot(10);

@@ -95,28 +95,15 @@ internal static class Shaders
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         #endif
-        uniform sampler2D shadowMap;
-        uniform sampler2D movingShadowMap;
+        // Depth maps compared in the lookup itself: each fetch returns the lit share of the 2x2
+        // texels around the point, weighted by where it falls between their centres, so a
+        // shadow's edge ramps across one texel instead of stepping from texel to texel.
+        uniform sampler2DShadow shadowMap;
+        uniform sampler2DShadow movingShadowMap;
         uniform vec3 fogColor;
         uniform int shadows;
-        uniform float shadowTexel;
-        uniform float movingShadowTexel;
         uniform float shadowDepthPerMetre;
         out vec4 finalColor;
-
-        // Lit share of the 2x2 texels around uv, weighted by where uv falls between their centres,
-        // so a shadow's edge ramps across one texel instead of stepping from texel to texel.
-        float litShare(sampler2D map, vec2 uv, float texel, float depth) {
-            vec2 st = uv / texel - 0.5;
-            vec2 cell = floor(st);
-            vec2 f = st - cell;
-            vec2 c = (cell + 0.5) * texel;
-            float a = depth > texture(map, c).r ? 0.0 : 1.0;
-            float b = depth > texture(map, c + vec2(texel, 0.0)).r ? 0.0 : 1.0;
-            float d = depth > texture(map, c + vec2(0.0, texel)).r ? 0.0 : 1.0;
-            float e = depth > texture(map, c + vec2(texel)).r ? 0.0 : 1.0;
-            return mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
-        }
 
         float sunVisibility() {
             float facing = fragSunLit.a;
@@ -128,7 +115,7 @@ internal static class Shaders
             float bias = (0.08 + 0.4 * slope) * shadowDepthPerMetre;
             // The coarser moving map needs a larger bias to keep its casters from shading themselves in stripes.
             float movingBias = (0.2 + 0.9 * slope) * shadowDepthPerMetre;
-            return min(litShare(shadowMap, p.xy, shadowTexel, p.z - bias), litShare(movingShadowMap, p.xy, movingShadowTexel, p.z - movingBias));
+            return min(texture(shadowMap, vec3(p.xy, p.z - bias)), texture(movingShadowMap, vec3(p.xy, p.z - movingBias)));
         }
 
         void main() {

@@ -122,6 +122,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         var texture = Rlgl.LoadTextureDepth(size, size, false);
+        GlCalls.CompareDepthFiltered(texture);
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(framebuffer);
