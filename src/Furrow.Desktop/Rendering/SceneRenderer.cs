@@ -31,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(float Order, StaticBatch Batch)> visible = new();
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private Texture2D white;
+    private bool blending = true;
 
     public SceneRenderer()
     {
@@ -67,6 +68,8 @@ public sealed class SceneRenderer : IDisposable
         Matrix4x4? lightMatrix = castShadows ? shadows.Render(view, sunDir, world.StaticVersion, statics.Batches, world.Renderers.Items, meshes) : null;
 
         view.Begin();
+        // Opaque surfaces overwrite what is behind them: blending would read every pixel back for nothing.
+        Blend(false);
         Recording?.BeginFrame(view.RaylibCamera, view.Near, view.Far);
         foreach (var shader in lit)
         {
@@ -93,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
         // The sky goes behind everything drawn so far, so only the pixels it shows are shaded.
         sky.Draw(view, env, sunDir, sunColor);
         foreach (var r in transparent) DrawOne(meshes.Get(r.Mesh!, r.Material.MainTexture is not null), r.Material, r.Transform.LocalToWorld);
+        Blend(true);
         effects.Draw(world, view);
         ViewSetup.End();
         handoff.Flush();
@@ -125,6 +129,18 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>How far <paramref name="eye"/> is from the nearest point of the box.</summary>
     private static float Distance(Bounds b, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, b.Min, b.Max), eye);
 
+    /// <summary>Whether drawing <paramref name="m"/> mixes with what lies behind: see-through, faded, or a texture with soft or cut-out edges.</summary>
+    private bool Blends(EngineMaterial m) => m.Transparent || m.Color.A < 1 || (m.MainTexture is { } t && !Textures.IsOpaque(t));
+
+    /// <summary>Switches colour blending, only when it changes; the frame ends with it on for the effects and the interface.</summary>
+    private void Blend(bool on)
+    {
+        if (on == blending) return;
+        blending = on;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+    }
+
     private LitShader Lit(bool instanced, EngineMaterial m) => lit[(instanced ? 2 : 0) + (m.MainTexture is null ? 0 : 1)];
 
     private Texture2D TextureOf(EngineMaterial m) => m.MainTexture is { } t ? Textures.Get(t) : white;
@@ -133,8 +149,9 @@ public sealed class SceneRenderer : IDisposable
     {
         var shader = Lit(instanced: false, material);
         shader.SetMaterial(material, TextureOf(material));
-        var blend = material.Transparent || material.Color.A < 1;
-        if (blend) Rlgl.DisableDepthMask();
+        var seeThrough = material.Transparent || material.Color.A < 1;
+        if (seeThrough) Rlgl.DisableDepthMask();
+        Blend(Blends(material));
         var m = Matrix4x4.Transpose(toWorld);
         foreach (var part in gpu.Parts)
         {
@@ -144,13 +161,14 @@ public sealed class SceneRenderer : IDisposable
             Recording?.Add(part, m);
             handoff.Submitted(part.VertexCount);
         }
-        if (blend) Rlgl.EnableDepthMask();
+        if (seeThrough) Rlgl.EnableDepthMask();
     }
 
     private void DrawInstanced(GpuMesh gpu, EngineMaterial material, List<Matrix4x4> transforms)
     {
         var shader = Lit(instanced: true, material);
         shader.SetMaterial(material, TextureOf(material));
+        Blend(Blends(material));
         if (instanceBuffer.Length < transforms.Count) instanceBuffer = new Matrix4x4[transforms.Count * 2];
         for (var i = 0; i < transforms.Count; i++) instanceBuffer[i] = Matrix4x4.Transpose(transforms[i]);
         foreach (var part in gpu.Parts)
