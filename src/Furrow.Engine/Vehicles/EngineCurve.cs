@@ -16,8 +16,8 @@ public sealed class EngineCurve
         this.points = points;
     }
 
-    /// <summary>A farm diesel: full pull from standstill, fading towards top speed.</summary>
-    public static EngineCurve Diesel { get; } = new((0f, 1f), (0.4f, 1f), (0.75f, 0.8f), (0.92f, 0.45f), (1f, 0f));
+    /// <summary>A farm diesel: strongest in the low gears, so it pulls a loaded trolley up a ramp at a crawl, fading towards top speed.</summary>
+    public static EngineCurve Diesel { get; } = new((0f, 1.8f), (0.12f, 1.3f), (0.4f, 1f), (0.75f, 0.8f), (0.92f, 0.45f), (1f, 0f));
 
     /// <summary>Force share at <paramref name="speedShare"/> of top speed.</summary>
     public float Evaluate(float speedShare)

@@ -142,9 +142,11 @@ public class ProvingGroundTest : IDisposable
         Assert.Same(director.Harvester.Controller, director.Driven);
         Assert.False(director.Tractor.Controller!.Enabled);
         keys.Press(Key.W);
-        host.RunFor(4);
+        // Within the open ground in front of it: the harvester reaches the yard's far side in about 4 s.
+        host.RunFor(2.5);
         Assert.True(director.Harvester.Controller!.Speed > 5f);
         Assert.True(director.Tractor.Controller.Speed < 0.5f);
+        host.RunFor(1.5);
         Assert.True(Vector3.Distance(from, walker.Transform.Position) > 3f);
         Assert.False(walker.GetComponent<WaypointMover>()!.ReachedEnd);
     }

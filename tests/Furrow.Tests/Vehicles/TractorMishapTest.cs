@@ -87,4 +87,21 @@ public class TractorMishapTest
         // Without the hold it rolls metres back; a trolley pulling on the pin may creep it by centimetres.
         Assert.True(Vector3.Distance(stopped, t.Position) < 0.5f, $"it rolled {Vector3.Distance(stopped, t.Position):F2} m back down the ramp");
     }
+
+    [Fact]
+    public void FromAStandstillAtItsFootATractorWithATrolleyClimbsABridgeRamp()
+    {
+        using var yard = new VehicleYard(withTrolley: true);
+        var slope = MathF.Atan2(Furrow.Game.Scenes.Art.ArtMeshes.BridgeDeckHeight, Furrow.Game.Scenes.Art.ArtMeshes.BridgeRampLength);
+        // A long slope as steep as the bridge's ramps, starting 3 m ahead of the front wheels.
+        var ramp = new GameObject("Ramp");
+        ramp.Transform.SetPositionAndRotation(
+            new Vector3(0, 12 * MathF.Sin(slope) - 1f / MathF.Cos(slope), 5 + 12 * MathF.Cos(slope)), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -slope));
+        ramp.AddComponent<BoxCollider>().Size = new Vector3(12, 2, 24);
+        yard.Host.StepFrame();
+        var t = yard.Tractor.Root.Transform;
+        yard.Drive(1f, 0f, 8);
+        Assert.True(t.Position.Y > 1.5f, $"the rig stalled on the ramp (y {t.Position.Y:F2}, {yard.Tractor.Controller!.Speed:F1} km/h)");
+        Assert.True(yard.Tractor.Controller!.Speed > 4f, $"it crawls up at only {yard.Tractor.Controller.Speed:F1} km/h");
+    }
 }

@@ -13,8 +13,8 @@ public static partial class ArtMeshes
     /// <summary>Height of a bridge's deck above the ground.</summary>
     public const float BridgeDeckHeight = 0.8f;
 
-    /// <summary>Length of each of a bridge's two approach ramps.</summary>
-    public const float BridgeRampLength = 3.5f;
+    /// <summary>Length of each of a bridge's two approach ramps: about 8 degrees, which a tractor with a full trolley climbs at a crawl.</summary>
+    public const float BridgeRampLength = 5.5f;
 
     /// <summary>Height of the loading ramp's top: the floor of a trolley's bed.</summary>
     public const float RampTopHeight = 1.05f;
