@@ -6,27 +6,29 @@ using Material = Raylib_cs.Material;
 
 namespace Furrow.Desktop.Rendering;
 
-/// <summary>The lit surface shader with its uniform locations, in a plain or an instanced variant, for textured or untextured materials.</summary>
+/// <summary>The lit surface shader with its uniform locations, in a plain or an instanced variant, for textured or untextured materials, reading the shadow maps <see cref="Shadows"/> names.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int uvOffset, uvScale, unlit, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogRange, viewPosition, lightVP, shadows, shadowMap, movingShadowMap, shadowDepthPerMetre;
+    private readonly int uvOffset, uvScale, unlit, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogRange, viewPosition, lightVP, shadowMap, movingShadowMap, shadowDepthPerMetre;
 
-    public LitShader(bool instanced, bool textured)
+    public LitShader(bool instanced, bool textured, ShadowLookup shadows)
     {
-        var (vertex, fragment) = Shaders.Lit(instanced, textured);
-        Shader = ShaderLoader.Load(vertex, fragment, $"{(instanced ? "instanced " : "")}{(textured ? "textured" : "plain")} lit");
+        Shadows = shadows;
+        var (vertex, fragment) = Shaders.Lit(instanced, textured, shadows);
+        Shader = ShaderLoader.Load(vertex, fragment, $"{(instanced ? "instanced " : "")}{(textured ? "textured" : "plain")} lit ({shadows})");
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         (uvOffset, uvScale, unlit) = (Loc("uvOffset"), Loc("uvScale"), Loc("unlit"));
         (sunDirection, sunColor, ambientSky, ambientGround) = (Loc("sunDirection"), Loc("sunColor"), Loc("ambientSky"), Loc("ambientGround"));
         (fogColor, fogRange, viewPosition) = (Loc("fogColor"), Loc("fogRange"), Loc("viewPosition"));
-        (lightVP, shadows, shadowMap, movingShadowMap) = (Loc("lightVP"), Loc("shadows"), Loc("shadowMap"), Loc("movingShadowMap"));
+        (lightVP, shadowMap, movingShadowMap) = (Loc("lightVP"), Loc("shadowMap"), Loc("movingShadowMap"));
         shadowDepthPerMetre = Loc("shadowDepthPerMetre");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
 
     public Shader Shader { get; }
+    public ShadowLookup Shadows { get; }
     /// <summary>One raylib material reused for every draw: colour and texture are set per draw.</summary>
     public Material Material;
 
@@ -42,11 +44,10 @@ internal sealed unsafe class LitShader : IDisposable
         Set(viewPosition, eye);
     }
 
-    /// <summary>The sun's view-projection (raylib order) with the static and moving depth maps, or no shadows.</summary>
-    public void SetShadows(Matrix4x4? lightMatrix, ShadowMap maps)
+    /// <summary>The sun's view-projection (raylib order) with the static and moving depth maps; a shader without lookups needs none of it.</summary>
+    public void SetShadows(Matrix4x4 m, ShadowMap maps)
     {
-        Raylib.SetShaderValue(Shader, shadows, lightMatrix is null ? 0 : 1, ShaderUniformDataType.Int);
-        if (lightMatrix is not { } m) return;
+        if (Shadows == ShadowLookup.None) return;
         Raylib.SetShaderValueMatrix(Shader, lightVP, m);
         Raylib.SetShaderValue(Shader, shadowDepthPerMetre, 0.5f / ShadowMap.DepthRange, ShaderUniformDataType.Float);
         // Slots 10 and 11 are clear of the material maps raylib binds itself.

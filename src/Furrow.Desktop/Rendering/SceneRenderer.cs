@@ -18,20 +18,22 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Metres beyond which meshes with a simpler stand-in draw that instead.</summary>
     public const float LodDistance = 50f;
 
-    /// <summary>Plain and instanced, each for untextured then textured materials.</summary>
-    private readonly LitShader[] lit = [new(false, false), new(false, true), new(true, false), new(true, true)];
+    /// <summary>Plain then instanced, each for untextured then textured materials, each with every <see cref="ShadowLookup"/> in order.</summary>
+    private readonly LitShader[] lit =
+        [.. from instanced in new[] { false, true } from textured in new[] { false, true } from shadows in Enum.GetValues<ShadowLookup>() select new LitShader(instanced, textured, shadows)];
     private readonly SkyDome sky = new();
     private readonly GpuMeshCache meshes = new();
     private readonly StaticBatcher statics = new();
     private readonly EffectsRenderer effects = new();
     private readonly ShadowMap shadows = new();
     private readonly RasterHandoff handoff = new();
-    private readonly Dictionary<(EngineMesh, EngineMaterial), List<Matrix4x4>> groups = new();
+    private readonly Dictionary<(EngineMesh, EngineMaterial, ShadowLookup), List<Matrix4x4>> groups = new();
     private readonly List<MeshRenderer> transparent = new();
     private readonly List<(float Order, StaticBatch Batch)> visible = new();
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private Texture2D white;
     private bool blending = true;
+    private bool shadowsOn;
 
     public SceneRenderer()
     {
@@ -66,6 +68,7 @@ public sealed class SceneRenderer : IDisposable
 
         var castShadows = host.Device.QualityLevel >= 1 && sun is { CastShadows: true };
         Matrix4x4? lightMatrix = castShadows ? shadows.Render(view, sunDir, world.StaticVersion, statics.Batches, world.Renderers.Items, meshes) : null;
+        shadowsOn = lightMatrix is not null;
 
         view.Begin();
         // Opaque surfaces overwrite what is behind them: blending would read every pixel back for nothing.
@@ -74,7 +77,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var shader in lit)
         {
             shader.SetFrame(sunDir, sunColor, env, view.Eye);
-            shader.SetShadows(lightMatrix, shadows);
+            if (lightMatrix is { } m) shader.SetShadows(m, shadows);
         }
         // Near to far by centre, so the depth test spares the shading of what is hidden (the wide
         // ground, centred far off, comes after the props standing on it).
@@ -82,20 +85,20 @@ public sealed class SceneRenderer : IDisposable
         foreach (var batch in statics.Batches)
             if (view.Frustum.Intersects(batch.Bounds)) visible.Add((Vector3.DistanceSquared(batch.Bounds.Center, view.Eye), batch));
         visible.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        foreach (var (_, batch) in visible) DrawOne(Distance(batch.Bounds, view.Eye) > LodDistance ? batch.Far : batch.Near, batch.Material, Matrix4x4.Identity);
+        foreach (var (_, batch) in visible) DrawOne(Distance(batch.Bounds, view.Eye) > LodDistance ? batch.Far : batch.Near, batch.Material, Matrix4x4.Identity, Reach(batch.Bounds));
         CollectMoving(world, view);
-        foreach (var ((mesh, material), list) in groups)
+        foreach (var ((mesh, material, reach), list) in groups)
         {
             if (list.Count == 0) continue;
             var gpu = meshes.Get(mesh, material.MainTexture is not null);
-            if (list.Count >= InstanceThreshold) DrawInstanced(gpu, material, list);
+            if (list.Count >= InstanceThreshold) DrawInstanced(gpu, material, list, reach);
             else
-                foreach (var m in list) DrawOne(gpu, material, m);
+                foreach (var m in list) DrawOne(gpu, material, m, reach);
             list.Clear();
         }
         // The sky goes behind everything drawn so far, so only the pixels it shows are shaded.
         sky.Draw(view, env, sunDir, sunColor);
-        foreach (var r in transparent) DrawOne(meshes.Get(r.Mesh!, r.Material.MainTexture is not null), r.Material, r.Transform.LocalToWorld);
+        foreach (var r in transparent) DrawOne(meshes.Get(r.Mesh!, r.Material.MainTexture is not null), r.Material, r.Transform.LocalToWorld, Reach(r.WorldBounds));
         Blend(true);
         effects.Draw(world, view);
         ViewSetup.End();
@@ -119,7 +122,8 @@ public sealed class SceneRenderer : IDisposable
                 transparent.Add(r);
                 continue;
             }
-            if (!groups.TryGetValue((mesh, r.Material), out var list)) groups[(mesh, r.Material)] = list = new List<Matrix4x4>();
+            var key = (mesh, r.Material, Reach(bounds));
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<Matrix4x4>();
             list.Add(toWorld);
         }
         // Back to front, so blending reads right.
@@ -141,13 +145,16 @@ public sealed class SceneRenderer : IDisposable
         else Rlgl.DisableColorBlend();
     }
 
-    private LitShader Lit(bool instanced, EngineMaterial m) => lit[(instanced ? 2 : 0) + (m.MainTexture is null ? 0 : 1)];
+    private LitShader Lit(bool instanced, EngineMaterial m, ShadowLookup reach) => lit[((instanced ? 2 : 0) + (m.MainTexture is null ? 0 : 1)) * 3 + (int)reach];
+
+    /// <summary>The shadow maps a surface within <paramref name="bounds"/> reads this frame.</summary>
+    private ShadowLookup Reach(Bounds bounds) => shadowsOn ? shadows.Reach(bounds) : ShadowLookup.None;
 
     private Texture2D TextureOf(EngineMaterial m) => m.MainTexture is { } t ? Textures.Get(t) : white;
 
-    private void DrawOne(GpuMesh gpu, EngineMaterial material, Matrix4x4 toWorld)
+    private void DrawOne(GpuMesh gpu, EngineMaterial material, Matrix4x4 toWorld, ShadowLookup reach)
     {
-        var shader = Lit(instanced: false, material);
+        var shader = Lit(instanced: false, material, reach);
         shader.SetMaterial(material, TextureOf(material));
         var seeThrough = material.Transparent || material.Color.A < 1;
         if (seeThrough) Rlgl.DisableDepthMask();
@@ -164,9 +171,9 @@ public sealed class SceneRenderer : IDisposable
         if (seeThrough) Rlgl.EnableDepthMask();
     }
 
-    private void DrawInstanced(GpuMesh gpu, EngineMaterial material, List<Matrix4x4> transforms)
+    private void DrawInstanced(GpuMesh gpu, EngineMaterial material, List<Matrix4x4> transforms, ShadowLookup reach)
     {
-        var shader = Lit(instanced: true, material);
+        var shader = Lit(instanced: true, material, reach);
         shader.SetMaterial(material, TextureOf(material));
         Blend(Blends(material));
         if (instanceBuffer.Length < transforms.Count) instanceBuffer = new Matrix4x4[transforms.Count * 2];

@@ -3,10 +3,11 @@ namespace Furrow.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the lit surface shader (plain or instanced, textured or not), the shadow depth pass and the sky.</summary>
 internal static class Shaders
 {
-    /// <summary>The lit shader for one kind of draw; without a texture no texture coordinate is fetched or interpolated.</summary>
-    public static (string Vertex, string Fragment) Lit(bool instanced, bool textured)
+    /// <summary>The lit shader for one kind of draw; without a texture no texture coordinate is fetched or interpolated, and only the shadow maps it may need are read.</summary>
+    public static (string Vertex, string Fragment) Lit(bool instanced, bool textured, ShadowLookup shadows)
     {
-        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "")
+            + (shadows == ShadowLookup.None ? "" : "#define STATIC_SHADOW\n") + (shadows == ShadowLookup.StaticAndMoving ? "#define MOVING_SHADOW\n" : "");
         return (header + VertexCommon + (instanced ? InstancedMain : PlainMain), header + LitFragment);
     }
 
@@ -98,24 +99,35 @@ internal static class Shaders
         // Depth maps compared in the lookup itself: each fetch returns the lit share of the 2x2
         // texels around the point, weighted by where it falls between their centres, so a
         // shadow's edge ramps across one texel instead of stepping from texel to texel.
+        #ifdef STATIC_SHADOW
         uniform sampler2DShadow shadowMap;
+        #endif
+        #ifdef MOVING_SHADOW
         uniform sampler2DShadow movingShadowMap;
+        #endif
         uniform vec3 fogColor;
-        uniform int shadows;
         uniform float shadowDepthPerMetre;
         out vec4 finalColor;
 
         float sunVisibility() {
+            #ifdef STATIC_SHADOW
             float facing = fragSunLit.a;
-            if (shadows == 0 || facing <= 0.0) return 1.0;
+            if (facing <= 0.0) return 1.0;
             vec3 p = fragShadowFog.xyz * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             // In metres, more on surfaces turned from the sun; a stored depth unit is half a map depth.
             float slope = 1.0 - facing;
             float bias = (0.08 + 0.4 * slope) * shadowDepthPerMetre;
+            float lit = texture(shadowMap, vec3(p.xy, p.z - bias));
+            #ifdef MOVING_SHADOW
             // The coarser moving map needs a larger bias to keep its casters from shading themselves in stripes.
             float movingBias = (0.2 + 0.9 * slope) * shadowDepthPerMetre;
-            return min(texture(shadowMap, vec3(p.xy, p.z - bias)), texture(movingShadowMap, vec3(p.xy, p.z - movingBias)));
+            lit = min(lit, texture(movingShadowMap, vec3(p.xy, p.z - movingBias)));
+            #endif
+            return lit;
+            #else
+            return 1.0;
+            #endif
         }
 
         void main() {

@@ -9,7 +9,8 @@ namespace Furrow.Desktop.Rendering;
 /// The sun's depth map over the ground around the camera: an orthographic view along the sun.
 /// Static scenery is drawn into a cached map only when the camera has moved a few metres (the
 /// square is snapped to a coarse grid) or the scenery changed; the moving casters get a smaller
-/// map of their own each frame, and surfaces look up both.
+/// map of their own each frame. Surfaces look up the static map inside the square and the moving
+/// one only where a moving caster's shadow may fall (<see cref="Reach"/>).
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -31,7 +32,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     private Vector3 cachedFocus = new(float.NaN);
     private int cachedStaticVersion = -1;
     private Vector3 cachedSun;
-    private bool movingMapClear;
+    private Matrix4x4 lightView;
+    /// <summary>The moving casters drawn this frame, seen along the sun (light-view x and y): their shadows fall inside it.</summary>
+    private (Vector2 Min, Vector2 Max)? movingArea;
 
     public ShadowMap()
     {
@@ -57,7 +60,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         var ahead = view.Eye + new Vector3(view.Forward.X, 0, view.Forward.Z) * (Radius * 0.45f);
         var focus = new Vector3(MathF.Round(ahead.X / Snap) * Snap, 0, MathF.Round(ahead.Z / Snap) * Snap);
         var up = MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var lightView = Matrix4x4.CreateLookAt(focus, focus + sunDir, up);
+        lightView = Matrix4x4.CreateLookAt(focus, focus + sunDir, up);
         var projection = Matrix4x4.CreateOrthographicOffCenter(-Radius, Radius, -Radius, Radius, -DepthRange / 2, DepthRange / 2);
         var lightVP = lightView * projection;
         var frustum = new Frustum(lightVP);
@@ -78,22 +81,20 @@ internal sealed unsafe class ShadowMap : IDisposable
             Rlgl.DrawRenderBatchActive();
         }
         // Moving casters go in one instanced draw per mesh: a draw call costs more here than its triangles.
+        movingArea = null;
         foreach (var r in renderers)
         {
             if (r.Static || !r.CastShadows || r.Mesh is not { } mesh || r.Material.Transparent) continue;
             var toWorld = r.Transform.LocalToWorld;
-            if (!frustum.Intersects(mesh.Bounds.Transformed(toWorld))) continue;
+            var bounds = mesh.Bounds.Transformed(toWorld);
+            if (!frustum.Intersects(bounds)) continue;
             if (!casters.TryGetValue(mesh, out var list)) casters[mesh] = list = new List<Matrix4x4>();
             list.Add(Matrix4x4.Transpose(toWorld));
+            var area = SeenAlongSun(bounds);
+            movingArea = movingArea is { } a ? (Vector2.Min(a.Min, area.Min), Vector2.Max(a.Max, area.Max)) : area;
         }
-        var moving = 0;
-        foreach (var list in casters.Values) moving += list.Count;
-        // A map already cleared stays clear while nothing moves within the square.
-        if (moving > 0 || !movingMapClear)
-        {
-            Begin(live.Framebuffer, MovingSize);
-            movingMapClear = moving == 0;
-        }
+        // Without moving casters no surface reads the moving map, so it is left as it is.
+        if (movingArea is not null) Begin(live.Framebuffer, MovingSize);
         foreach (var (mesh, list) in casters)
         {
             if (list.Count == 0) continue;
@@ -109,6 +110,31 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         return Matrix4x4.Transpose(lightVP);
+    }
+
+    /// <summary>
+    /// Which maps a surface within <paramref name="world"/> bounds must read this frame: none outside
+    /// the shadowed square, the moving one too only where the moving casters' area overlaps it.
+    /// </summary>
+    public ShadowLookup Reach(Bounds world)
+    {
+        var (min, max) = SeenAlongSun(world);
+        if (max.X < -Radius || min.X > Radius || max.Y < -Radius || min.Y > Radius) return ShadowLookup.None;
+        return movingArea is { } m && max.X >= m.Min.X && min.X <= m.Max.X && max.Y >= m.Min.Y && min.Y <= m.Max.Y
+            ? ShadowLookup.StaticAndMoving : ShadowLookup.Static;
+    }
+
+    /// <summary>The light-view x and y extent of a world box: what it covers as the sun sees it, whatever its depth.</summary>
+    private (Vector2 Min, Vector2 Max) SeenAlongSun(Bounds b)
+    {
+        var c = Vector3.Transform(b.Center, lightView);
+        var e = b.Size * 0.5f;
+        var m = lightView;
+        var half = new Vector2(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z);
+        var centre = new Vector2(c.X, c.Y);
+        return (centre - half, centre + half);
     }
 
     private static void Begin(uint framebuffer, int size)
