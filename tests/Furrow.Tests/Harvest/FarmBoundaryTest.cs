@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Engine.Physics;
 using Furrow.Engine.Vehicles;
 using Furrow.Game.Scenes.Harvesting;
 
@@ -24,5 +25,41 @@ public class FarmBoundaryTest
         var at = vehicle.Transform.Position;
         Assert.True(MathF.Abs(at.X) < FarmMap.FarmEdge && MathF.Abs(at.Z) < FarmMap.FarmEdge && at.Y > -0.5f, $"the vehicle ended at {at}");
         Assert.True(Vector3.Dot(at, heading) > FarmMap.FarmEdge - 20, $"the vehicle never drove to the edge: {at}");
+    }
+
+    /// <summary>Field levels with their machine started, driven flat out into the field's fence at a slant, then backed off.</summary>
+    [Theory]
+    [InlineData(1, -50.5f, 80f, -10f)]
+    [InlineData(1, -50f, 85f, -20f)]
+    [InlineData(6, -50f, 80f, -15f)]
+    [InlineData(7, 44f, 75f, 15f)]
+    [InlineData(7, 29f, 70f, -20f)]
+    public void A_working_rig_driven_into_the_field_fence_stays_on_its_wheels_and_backs_off(int level, float x, float z, float yaw)
+    {
+        using var game = new HarvestHost(level, autoplay: true);
+        var gm = game.Gm;
+        game.AutoplayUntil(() => gm.MachineAnimationPlayed && gm.UI.ActiveSelf, 300);
+        var vehicle = gm.DrivenVehicle;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180);
+        var body = vehicle.GetComponent<RigidBody>()!;
+        body.MovePosition(new Vector3(x, 0.6f, z));
+        body.MoveRotation(turn);
+        vehicle.Transform.SetPositionAndRotation(new Vector3(x, 0.6f, z), turn);
+        game.Host.RunForGameTime(1);
+        var lowest = 1f;
+        void Drive(float throttle, double seconds)
+        {
+            DrivingInput.Of(game.Host).Scripted = new DriverCommand(throttle, 0f);
+            for (var i = 0; i < seconds * 60; i++)
+            {
+                game.Host.StepFrame();
+                lowest = MathF.Min(lowest, vehicle.Transform.Up.Y);
+            }
+        }
+        Drive(1f, 8);
+        var atFence = vehicle.Transform.Position;
+        Drive(-1f, 5);
+        Assert.True(lowest > 0.9f, $"the rig leaned on the fence (up {lowest:0.00})");
+        Assert.True(Vector3.Distance(atFence, vehicle.Transform.Position) > 4f, $"the rig is wedged at the fence at {atFence}");
     }
 }

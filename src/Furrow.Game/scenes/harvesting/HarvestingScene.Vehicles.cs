@@ -47,6 +47,10 @@ public sealed partial class HarvestingScene
             root.Tag = "Player";
             var rig = VehicleKit.Tractor(root);
             rig.Controller!.Enabled = false;
+            // A skirt as wide as the tyres at hub height meets a field fence before a wheel does: a
+            // wheel pushed into the fence found no ground there, dropped the tractor on its side and wedged it.
+            var skirt = root.AddComponent<BoxCollider>();
+            (skirt.Size, skirt.Center) = (new Vector3(2.3f, 0.45f, 3.0f), new Vector3(0, 0.95f, 0.1f));
             // Above the cab roof, so a towed machine never fills the view from behind.
             rig.Controller.CameraPivot = look.RearWheel + 1f;
             var model = MenuModels.Spawn(look.Name, root, ShowroomTractors.Parts(i));
