@@ -168,8 +168,13 @@ internal static class Shaders
             vec3 d = normalize(direction);
             float h = clamp(d.y, 0.0, 1.0);
             vec3 c = mix(skyHorizon, skyTop, pow(h, 0.55));
-            float sun = max(dot(d, -sunDirection), 0.0);
-            c += sunColor * (pow(sun, 400.0) * 0.9 + pow(sun, 12.0) * 0.12);
+            // The glow's whole powers by squaring: a software rasteriser pays dearly for each pow.
+            float s1 = max(dot(d, -sunDirection), 0.0);
+            float s4 = s1 * s1 * s1 * s1;
+            float s16 = s4 * s4 * s4 * s4;
+            float s128 = s16 * s16 * s16 * s16 * s16 * s16 * s16 * s16;
+            float s400 = s128 * s128 * s128 * s16;
+            c += sunColor * (s400 * 0.9 + s4 * s4 * s4 * 0.12);
             finalColor = vec4(c, 1.0);
         }
         """;
