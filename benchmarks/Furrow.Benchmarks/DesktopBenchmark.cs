@@ -44,8 +44,8 @@ public static class DesktopBenchmark
             host.Scenes.Register("Stress", StressScene.Build);
             host.Scenes.LoadNow("Stress");
         }, Seconds),
-        // The harvester level with every one of its crop plants standing: the opening flies over the wheat field.
-        ("Harvest 8", host =>
+        // Harvest level index 7 (the harvester's level) with every one of its crop plants standing: its opening flies over the wheat field.
+        ("Harvest level 7, all wheat up", host =>
         {
             LevelSelectionHarvesMode.LevelNo = 7;
             GameBootstrap.Prepare(host, new ServiceOptions { Consent = ConsentRequirement.Never });
@@ -80,11 +80,19 @@ public static class DesktopBenchmark
             using var window = new GameWindow(new WindowOptions { VSync = false, QuitAfter = WarmUpSeconds + scene.Seconds }, host);
             scene.Open(host);
             window.FrameTimes = new List<double>();
+            var warm = ProcessUsage.Now();
+            var clock = 0.0;
+            window.FrameDrawn = ms =>
+            {
+                // The usage counts from the end of the warm-up, like the frame times.
+                if (clock < WarmUpSeconds * 1000 && (clock += ms) >= WarmUpSeconds * 1000) warm = ProcessUsage.Now();
+            };
             window.Run();
+            var used = ProcessUsage.Now() - warm;
             var kept = WindowChild.AfterWarmUp(window.FrameTimes, WarmUpSeconds);
             if (kept.Count == 0) throw new InvalidOperationException("no frames were drawn after the warm-up");
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {scene.Name,-16} median {WindowChild.Percentile(kept, 0.5),6:0.00} ms   p95 {WindowChild.Percentile(kept, 0.95),6:0.00} ms   frames {kept.Count,5}   draw calls {window.Renderer.DrawCalls,4}   peak memory {WindowChild.PeakMegabytes(),4} MB"));
+                $"  {scene.Name,-30} median {WindowChild.Percentile(kept, 0.5),6:0.00} ms   p95 {WindowChild.Percentile(kept, 0.95),6:0.00} ms   frames {kept.Count,5}   draw calls {window.Renderer.DrawCalls,4}   peak memory {WindowChild.PeakMegabytes(),4} MB   {used.PerFrame(kept.Count)}"));
             return 0;
         }
         finally

@@ -7,7 +7,7 @@ public static class Program
     private static readonly Benchmark[] All =
     [
         new("engine", "headless loop: 10 000 objects with a frame step, 1 000 sequences; settings write cost", EngineBenchmark.Run),
-        new("desktop", "window at 1280x720, vsync off: frame times of trolley level 3 autoplayed, of Art Board, of its tour through every view and of 2 000 static props with 200 movers and of the harvester level with all its wheat standing; peak memory", DesktopBenchmark.Run),
+        new("desktop", "window at 1280x720, vsync off: frame times of trolley level 3 autoplayed, of Art Board, of its tour through every view, of 2 000 static props with 200 movers and of harvest level 7 with all its wheat standing; peak memory, processor time and allocation per frame", DesktopBenchmark.Run),
         new("physics", "one physics step: tractor with hitched trolley, 500 static colliders, 50 trigger volumes", PhysicsBenchmark.Run),
         new("failing-ads", "ten game hours of the main menu, headless, every ad load failing at once: real time, peak memory, log size", FailingAdsBenchmark.Run),
         new("all", "every scene in a window of its own at 1280x720, vsync off: frame times, draw calls, vertices and peak memory beside a plain raylib loop over the same meshes; then each level's headless speed under the autopilot", SceneBenchmark.Run),

@@ -47,6 +47,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Milliseconds each frame took, when the caller asks for them (benchmark).</summary>
     public List<double>? FrameTimes { get; set; }
 
+    /// <summary>Called after each drawn frame with its time in milliseconds, when set (benchmark).</summary>
+    public Action<double>? FrameDrawn { get; set; }
+
     /// <summary>Whether the last <see cref="Run"/> ended because the player closed the window.</summary>
     public bool ClosedByPlayer { get; private set; }
 
@@ -66,7 +69,9 @@ public sealed class GameWindow : IDisposable
             host.RunFrame((float)(now - last));
             last = now;
             DrawFrame();
-            FrameTimes?.Add((clock.Elapsed.TotalSeconds - now) * 1000);
+            var ms = (clock.Elapsed.TotalSeconds - now) * 1000;
+            FrameTimes?.Add(ms);
+            FrameDrawn?.Invoke(ms);
         }
         ClosedByPlayer = !host.QuitRequested && Raylib.WindowShouldClose();
         if (options.Screenshot is { } path) SaveScreenshot(path);
