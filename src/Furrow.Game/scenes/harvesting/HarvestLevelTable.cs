@@ -62,7 +62,8 @@ public static class HarvestLevelTable
         Job("HARVEST", "The wheat is ripe. Drive the combine harvester to the east field and cut the crop.",
             new Pose(14f, 30f, 0f), new Pose(14f, 30f, 0f),
             [
-                LevelStep.Drive("Drive the harvester to the wheat field", Inside(EastField), (14, 38), (30, 42), (36, 48)) with { Until = StepCue.Shown(MachineMark) },
+                ToTheGate(EastField, "the wheat field", (14, 38), (30, 42)),
+                LevelStep.Drive("Drive the harvester into the wheat field", Inside(EastField)) with { Until = StepCue.Shown(MachineMark) },
                 LevelStep.Press("Start the cutting head", StartMachine),
                 LevelStep.Wait("The cutting head lowers", StepCue.Free),
                 LevelStep.Work("Cut the wheat: drive up and down the rows", EastField, StepCue.Outcome, laneWidth: 4f),
@@ -102,8 +103,8 @@ public static class HarvestLevelTable
             LevelStep.Drive($"Drive to {machine} in the machine row", new Volume("MachineAttachPos", x, -24f, 7f, 5f), (x + 8, -24)),
             LevelStep.Wait($"Hitching {machine}", StepCue.Free),
             OutOfTheYard((x, -16), (-10, 8), (0, 16)),
-            LevelStep.Drive($"Take {machine} to the north-west field", Inside(WestField), (0, 30), (-10, 40), (-36, 42), (-36, 50))
-                with { Until = StepCue.Shown(MachineMark) },
+            ToTheGate(WestField, "the north-west field", (0, 30), (-10, 40), (-36, 42)),
+            LevelStep.Drive($"Take {machine} into the field", Inside(WestField)) with { Until = StepCue.Shown(MachineMark) },
             LevelStep.Press($"Start {machine}", StartMachine),
             LevelStep.Wait($"{char.ToUpperInvariant(machine[4])}{machine[5..]} starts", StepCue.Free),
             LevelStep.Work($"{work}: drive up and down it", WestField, StepCue.Outcome),
@@ -117,6 +118,10 @@ public static class HarvestLevelTable
     /// </summary>
     private static LevelStep OutOfTheYard(params (float X, float Z)[] via) =>
         LevelStep.Pass("Drive out through the yard gate", new Volume(null, 0f, YardNorth + 3f, YardGateWidth, 4f), via);
+
+    /// <summary>To the gap in a field's south fence, so the marker leads round the fence to the gate rather than across it.</summary>
+    private static LevelStep ToTheGate(Volume field, string name, params (float X, float Z)[] via) =>
+        LevelStep.Pass($"Drive to the gate of {name}", new Volume(null, field.X, field.Z - field.Length / 2f - 5f, FieldGateWidth, 4f), via);
 
     /// <summary>A spot 8 m inside a field's gate, where the field work starts.</summary>
     private static Volume Inside(Volume field) => new(null, field.X, field.Z - field.Length / 2f + 8f, 6f, 6f);
