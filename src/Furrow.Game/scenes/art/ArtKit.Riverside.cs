@@ -10,7 +10,7 @@ namespace Furrow.Game.Scenes.Art;
 public static partial class ArtKit
 {
     /// <summary>Width of the opening a river leaves in its walls for each crossing.</summary>
-    public const float CrossingWidth = 6f;
+    public const float CrossingWidth = 8f;
 
     /// <summary>
     /// A straight river from <paramref name="from"/> to <paramref name="to"/> with muddy, reedy

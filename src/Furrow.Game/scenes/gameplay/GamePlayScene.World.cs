@@ -48,7 +48,7 @@ public sealed partial class GamePlayScene
         var river = ArtKit.River(new Vector3(71, 0, -half), new Vector3(71, 0, half), FarmSpots.RiverEast - FarmSpots.RiverWest, world.Transform,
             half + FarmSpots.BridgeZ, half + FarmSpots.FordZ);
         river.Transform.Find("Water")!.GameObject.AddComponent(new bremo_UVScroller { speedY = 0.25f });
-        ArtKit.Bridge(new Vector3(71, 0, FarmSpots.BridgeZ), 90, span: 12, width: 5.6f, parent: world.Transform);
+        ArtKit.Bridge(new Vector3(71, 0, FarmSpots.BridgeZ), 90, span: 12, width: 7.2f, parent: world.Transform);
         Ambient("River sound", new Vector3(71, 0, -20), FarmSounds.River, playOnAwake: true, loopWait: 2f);
     }
 

@@ -1,5 +1,6 @@
 using Furrow.Engine.Input;
 using Furrow.Game.Play;
+using Furrow.Game.Scenes.Art;
 using static Furrow.Game.Play.LevelStep;
 
 namespace Furrow.Game.Scenes.Gameplay;
@@ -18,7 +19,7 @@ public static class TrolleyLevels
     private static readonly SceneButton[] Wheat = [new("Unload wheat", Key.E)];
 
     /// <summary>The deep water at the ford, past the mud: driving in fails the level (the river's banks keep tractors out elsewhere).</summary>
-    private static readonly Volume[] River = [new("fail", 71, FarmSpots.FordZ, FarmSpots.RiverEast - FarmSpots.RiverWest, 6)];
+    private static readonly Volume[] River = [new("fail", 71, FarmSpots.FordZ, FarmSpots.RiverEast - FarmSpots.RiverWest, ArtKit.CrossingWidth)];
 
     /// <summary>The hitch volume: from where the tractor stands hitched to 5 m ahead, so backing up its rear meets it before the trolley.</summary>
     private static Volume Joint(Pose hitch) => new("joint", hitch.X + hitch.Forward.X * 2.5f, hitch.Z + hitch.Forward.Z * 2.5f, 5, 5, hitch.Yaw);
