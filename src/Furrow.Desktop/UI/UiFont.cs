@@ -29,7 +29,14 @@ public sealed class UiFont : IDisposable
 
     private Font FontFor(float pixels, bool bold)
     {
-        var size = Sizes.FirstOrDefault(s => s >= pixels * 0.98f, Sizes[^1]);
+        // A plain loop: this runs for every text drawn or measured, every frame.
+        var size = Sizes[^1];
+        foreach (var s in Sizes)
+            if (s >= pixels * 0.98f)
+            {
+                size = s;
+                break;
+            }
         if (loaded.TryGetValue((bold, size), out var font)) return font;
         var path = Path.Combine(directory, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
         font = File.Exists(path) ? Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length) : default;
