@@ -29,12 +29,14 @@ public class FarmBoundaryTest
 
     /// <summary>Field levels with their machine started, driven flat out into the field's fence at a slant, then backed off.</summary>
     [Theory]
-    [InlineData(1, -50.5f, 80f, -10f)]
-    [InlineData(1, -50f, 85f, -20f)]
-    [InlineData(6, -50f, 80f, -15f)]
+    [InlineData(1, -49.5f, 80f, -10f)]
+    [InlineData(1, -49f, 85f, -20f)]
+    [InlineData(6, -49f, 80f, -15f)]
     [InlineData(7, 44f, 75f, 15f)]
     [InlineData(7, 29f, 70f, -20f)]
-    public void A_working_rig_driven_into_the_field_fence_stays_on_its_wheels_and_backs_off(int level, float x, float z, float yaw)
+    // Flat out at the yard's north fence from 14 m.
+    [InlineData(1, -20f, 8f, 0f)]
+    public void A_working_rig_driven_into_a_fence_stays_on_its_wheels_on_its_side_of_the_fence_and_backs_off(int level, float x, float z, float yaw)
     {
         using var game = new HarvestHost(level, autoplay: true);
         var gm = game.Gm;
@@ -58,6 +60,7 @@ public class FarmBoundaryTest
         }
         Drive(1f, 8);
         var atFence = vehicle.Transform.Position;
+        Assert.True(FarmFences.Crossed(new Vector2(x, z), new Vector2(atFence.X, atFence.Z)) is null, $"the rig went through a fence to {atFence}");
         Drive(-1f, 5);
         Assert.True(lowest > 0.9f, $"the rig leaned on the fence (up {lowest:0.00})");
         Assert.True(Vector3.Distance(atFence, vehicle.Transform.Position) > 4f, $"the rig is wedged at the fence at {atFence}");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Physics;
 
@@ -18,6 +19,29 @@ public class TriggerSceneTest
         Assert.True(gm.WaterBGM.IsPlaying);
         Assert.True(gm.BGM.IsPaused);
         Assert.True(gm.LvlEndCameraView[5].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 14f, -12f)]
+    [InlineData(8, 14f, -12f)]
+    public void Creeping_nose_first_into_the_trolley_spot_until_the_objective_moves_on_hitches_the_trolley(int level, float x, float z)
+    {
+        using var game = new HarvestHost(level);
+        var gm = game.Gm;
+        game.PlayOpening();
+        var tractor = gm.AllTractors;
+        var south = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        tractor.GetComponent<RigidBody>()!.MovePosition(new Vector3(x, 0.6f, z));
+        tractor.GetComponent<RigidBody>()!.MoveRotation(south);
+        tractor.Transform.SetPositionAndRotation(new Vector3(x, 0.6f, z), south);
+        game.Host.RunFor(1);
+        var step = game.Guide.StepIndex;
+        var input = Furrow.Engine.Vehicles.DrivingInput.Of(game.Host);
+        input.Scripted = new Furrow.Engine.Vehicles.DriverCommand(0.3f, 0f);
+        Assert.True(game.Host.RunUntil(() => game.Guide.StepIndex > step, 30), "the tractor never reached the spot");
+        // Stopped the moment the line moves on, as a careful player does.
+        input.Scripted = new Furrow.Engine.Vehicles.DriverCommand(0f, 0f, HandBrake: true);
+        Assert.True(game.Host.RunUntil(() => gm.AllTractorsScript.AttachTrigger.ActiveSelf, 5), "the objective moved on but the trolley was never hitched");
     }
 
     [Theory]

@@ -31,39 +31,9 @@ public class YardStartTest
             foreach (var step in plan.Steps.Where(s => s.Goal is not null && s.Kind != StepKind.Work))
             {
                 var to = new Vector2(step.Goal!.X, step.Goal.Z);
-                foreach (var (a, b) in Fences())
-                    Assert.False(Cross(from, to, a, b), $"level {level}, \"{step.Objective}\": the marker lies across the fence {a} -> {b}");
+                Assert.True(FarmFences.Crossed(from, to) is null, $"level {level}, \"{step.Objective}\": the marker lies across the fence {FarmFences.Crossed(from, to)}");
                 from = to;
             }
         }
-    }
-
-    /// <summary>The fences of the yard and both fields, each side a segment, the gate sides in two parts either side of the gap.</summary>
-    private static IEnumerable<(Vector2, Vector2)> Fences()
-    {
-        IEnumerable<(Vector2, Vector2)> Box(float x0, float z0, float x1, float z1, bool northGate, bool southGate, float gateX, float gap)
-        {
-            foreach (var (z, gated) in new[] { (z0, southGate), (z1, northGate) })
-            {
-                if (!gated) yield return (new(x0, z), new(x1, z));
-                else
-                {
-                    yield return (new(x0, z), new(gateX - gap / 2, z));
-                    yield return (new(gateX + gap / 2, z), new(x1, z));
-                }
-            }
-            yield return (new(x0, z0), new(x0, z1));
-            yield return (new(x1, z0), new(x1, z1));
-        }
-        var fences = Box(FarmMap.YardWest, FarmMap.YardSouth, FarmMap.YardEast, FarmMap.YardNorth, true, false, 0, FarmMap.YardGateWidth);
-        foreach (var f in new[] { FarmMap.WestField, FarmMap.EastField })
-            fences = fences.Concat(Box(f.X - f.Width / 2 - 2, f.Z - f.Length / 2 - 2, f.X + f.Width / 2 + 2, f.Z + f.Length / 2 + 2, false, true, f.X, FarmMap.FieldGateWidth));
-        return fences;
-    }
-
-    private static bool Cross(Vector2 p, Vector2 q, Vector2 a, Vector2 b)
-    {
-        static float Side(Vector2 o, Vector2 u, Vector2 v) => (u.X - o.X) * (v.Y - o.Y) - (u.Y - o.Y) * (v.X - o.X);
-        return Side(p, q, a) * Side(p, q, b) < 0 && Side(a, b, p) * Side(a, b, q) < 0;
     }
 }

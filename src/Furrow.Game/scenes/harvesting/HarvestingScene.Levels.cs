@@ -76,11 +76,16 @@ public sealed partial class HarvestingScene
         foreach (var v in job.Plan.Volumes.Where(v => v.Tag != "FieldEntered"))
         {
             var parent = SceneVolumes.TryGetValue(v.Tag!, out var owner) ? SceneGroup(owner.Level)[owner.Element].Transform : gm.EndRings[l].Transform;
-            TriggerVolume(v, parent);
+            // The objective line counts a vehicle in a spot up to its half width short of its nose;
+            // the box reaches that far out, so the spot's scene starts whenever the line moves on.
+            TriggerVolume(v with { Width = v.Width + 2 * SpotReach, Length = v.Length + 2 * SpotReach }, parent);
             ArtKit.Prop("Ring", HarvestingArt.TargetRing, v.Spot, v.Yaw, parent, isStatic: false);
         }
         if (l is 1 or 2 or 4 or 6 or HarvestLevels.HarvesterLevel) TriggerVolume(l == HarvestLevels.HarvesterLevel ? EastField : WestField, gm.Levels[l].Transform, "Field");
     }
+
+    /// <summary>How far beyond a ringed spot its trigger reaches: a tractor's half width.</summary>
+    private const float SpotReach = 1.2f;
 
     private GameObject[] SceneGroup(int level) => level switch
     {
