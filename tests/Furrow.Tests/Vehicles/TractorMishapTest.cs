@@ -104,4 +104,29 @@ public class TractorMishapTest
         Assert.True(t.Position.Y > 1.5f, $"the rig stalled on the ramp (y {t.Position.Y:F2}, {yard.Tractor.Controller!.Speed:F1} km/h)");
         Assert.True(yard.Tractor.Controller!.Speed > 4f, $"it crawls up at only {yard.Tractor.Controller.Speed:F1} km/h");
     }
+
+    [Theory]
+    // Off the middle and a little askew, as a keyboard driver lines up.
+    [InlineData(0f, 0f)]
+    [InlineData(-1.4f, 4f)]
+    [InlineData(1.4f, -4f)]
+    [InlineData(1.2f, 5f)]
+    [InlineData(2.2f, 0f)]
+    [InlineData(-2.2f, 6f)]
+    [InlineData(2.0f, -8f)]
+    public void ARigDrivenStraightOverTheFarmBridgeCrossesIt(float offset, float askew)
+    {
+        using var yard = new VehicleYard(withTrolley: true);
+        Furrow.Game.Scenes.Art.ArtKit.Bridge(new Vector3(offset, 0, 26), -askew, span: 12, width: 7.2f);
+        yard.Host.StepFrame();
+        var t = yard.Tractor.Root.Transform;
+        var lowest = 1f;
+        for (var i = 0; i < 160 && t.Position.Z < 45; i++)
+        {
+            yard.Drive(0.8f, 0f, 0.1);
+            lowest = MathF.Min(lowest, t.Up.Y);
+        }
+        Assert.True(t.Position.Z > 42, $"the rig did not get over the bridge (z {t.Position.Z:F1})");
+        Assert.True(lowest > 0.9f, $"it rolled to up.y {lowest:F2} on the way");
+    }
 }

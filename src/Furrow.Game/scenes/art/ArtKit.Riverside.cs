@@ -12,6 +12,9 @@ public static partial class ArtKit
     /// <summary>Width of the opening a river leaves in its walls for each crossing.</summary>
     public const float CrossingWidth = 8f;
 
+    /// <summary>Height of a bridge railing's collider above the deck.</summary>
+    private const float RailWallHeight = 2.6f;
+
     /// <summary>
     /// A straight river from <paramref name="from"/> to <paramref name="to"/> with muddy, reedy
     /// banks. Child "Water" carries the river's own textured material: scroll its texture offset
@@ -48,7 +51,7 @@ public static partial class ArtKit
     /// <summary>
     /// A drivable plank bridge centred on <paramref name="centre"/>, crossing along its +Z: it
     /// brings its own colliders, a "Deck" mesh collider that follows the ramps and the deck, and
-    /// box-collider rails ("Rail") along the level part. <paramref name="span"/> is the level deck's length.
+    /// box-collider rails ("Rail") along its whole length. <paramref name="span"/> is the level deck's length.
     /// </summary>
     public static GameObject Bridge(Vector3 centre, float yaw = 0, float span = 10f, float width = 4.6f, Transform? parent = null)
     {
@@ -65,8 +68,11 @@ public static partial class ArtKit
         foreach (var side in new[] { -1f, 1f })
         {
             var rail = new GameObject("Rail", root.Transform);
-            rail.Transform.LocalPosition = new Vector3(side * (width / 2 - 0.08f), ArtMeshes.BridgeDeckHeight + 0.5f, 0);
-            rail.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 1f, span);
+            // The collider stands from the ground to well above the drawn rail and runs down both ramps,
+            // so a hull meets a wall, never an edge it can ride up, and no wheel leaves a ramp's side.
+            var wall = ArtMeshes.BridgeDeckHeight + RailWallHeight;
+            rail.Transform.LocalPosition = new Vector3(side * (width / 2 - 0.08f), wall / 2, 0);
+            rail.AddComponent<BoxCollider>().Size = new Vector3(0.2f, wall, profile[^1].Along);
         }
         return root;
     }
