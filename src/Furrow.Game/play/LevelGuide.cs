@@ -64,8 +64,19 @@ public sealed class LevelGuide : Component
     /// <summary>Names an object for the plan's cues (<see cref="StepCue.Shown"/>, <see cref="StepCue.Hidden"/>).</summary>
     public void Mark(string name, GameObject obj) => marks[name] = obj;
 
-    /// <summary>The spot the player heads for now: the goal of a driving step, the middle of a work area until the vehicle is in it; null otherwise.</summary>
-    public Vector3? Target => Step is { Goal: { } goal } step && step.Moves && !(step.Kind == StepKind.Work && Touches(goal)) ? goal.Spot : null;
+    /// <summary>Closer than this (metres) to a point of a step's route, the player has passed it.</summary>
+    public const float ViaReach = 8f;
+
+    /// <summary>How many of the current step's route points the player has passed.</summary>
+    public int ViaPassed { get; private set; }
+
+    /// <summary>
+    /// The spot the player heads for now: the next point of a driving step's route (round the river to
+    /// the bridge, out through a gate), then its goal; the middle of a work area until the vehicle is in it; null otherwise.
+    /// </summary>
+    public Vector3? Target => Step is { Goal: { } goal } step && step.Moves && !(step.Kind == StepKind.Work && Touches(goal))
+        ? step.Kind != StepKind.Work && ViaPassed < step.Via.Count ? new Vector3(step.Via[ViaPassed].X, 0f, step.Via[ViaPassed].Y) : goal.Spot
+        : null;
 
     /// <summary>Whether the player may drive now: controls shown, the game running, the vehicle's driving on.</summary>
     public bool CanDrive =>
@@ -96,9 +107,24 @@ public sealed class LevelGuide : Component
         {
             StepIndex++;
             StepTime = 0f;
+            ViaPassed = 0;
             moved = true;
         }
+        FollowRoute();
         if (moved) StepChanged?.Invoke(this);
+    }
+
+    /// <summary>Near a route point the player has passed it and every one before it, whichever way they came.</summary>
+    private void FollowRoute()
+    {
+        if (Step is not { } step || vehicle is null) return;
+        var at = vehicle.Transform.Position;
+        for (var i = step.Via.Count - 1; i >= ViaPassed; i--)
+        {
+            if (Vector2.Distance(new Vector2(at.X, at.Z), step.Via[i]) > ViaReach) continue;
+            ViaPassed = i + 1;
+            return;
+        }
     }
 
     private bool IsDone(LevelStep step) => step.Kind switch

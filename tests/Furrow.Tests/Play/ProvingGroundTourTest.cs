@@ -86,10 +86,10 @@ public sealed class ProvingGroundTourTest : IDisposable
     }
 
     [Theory]
-    // At the start the first spot, the cultivator's drawbar, lies off to the right, a little ahead of the chase camera.
-    [InlineData(0f, 0f, 0f, 45f, 90f)]
-    // Far behind it, facing away: the spot is at the bottom edge, straight behind.
-    [InlineData(9f, 40f, 0f, 170f, 190f)]
+    // Turned west at the start, the first route point (where it pulls up before backing to the cultivator) lies off to the right, ahead of the chase camera.
+    [InlineData(0f, 0f, 270f, 40f, 80f)]
+    // Far behind it, facing away: the point is at the bottom edge, behind and a little to the left.
+    [InlineData(9f, 40f, 0f, 180f, 200f)]
     // Facing it from afar: the arrow hangs over it, pointing down.
     [InlineData(9f, 40f, 180f, 180f, 180f)]
     public void The_compass_arrow_turns_towards_the_next_spot(float x, float z, float yaw, float min, float max)
@@ -103,6 +103,6 @@ public sealed class ProvingGroundTourTest : IDisposable
 
         Assert.True(compass.Showing);
         Assert.InRange(MathUtil.Wrap360(compass.Heading), min, max);
-        Assert.Equal(compass.Heading, compass.Arrow.Rotation, 1);
+        Assert.Equal(MathUtil.Wrap360(compass.Heading), MathUtil.Wrap360(compass.Arrow.Rotation), 1);
     }
 }

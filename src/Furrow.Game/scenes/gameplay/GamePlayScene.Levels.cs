@@ -106,6 +106,37 @@ public sealed partial class GamePlayScene
         return arrows;
     }
 
+    /// <summary>
+    /// Blinking chevrons along each step's route of the level in play (from where the step before ended,
+    /// through its points, to its goal), shown while that step is the current one: the way round the
+    /// river to the bridge and out of the yard, not only at the goal.
+    /// </summary>
+    private void BuildRouteArrows(LevelGuide guide)
+    {
+        var root = new GameObject("Route arrows");
+        var groups = new Dictionary<int, GameObject>();
+        var plan = Current.Plan;
+        // The carrot level's road carries arrows of its own, switched by its loading scene.
+        if (plan.Steps.Any(s => s.Goal?.Tag == TriggerTags.CarrotLoad)) plan = plan with { Steps = [] };
+        var from = new Vector2(plan.Start.X, plan.Start.Z);
+        for (var i = 0; i < plan.Steps.Count; i++)
+        {
+            var step = plan.Steps[i];
+            if (step.Goal is not { } goal || step.Kind == StepKind.Work) continue;
+            var end = new Vector2(goal.X, goal.Z);
+            if (step.Via.Count > 0)
+            {
+                var group = new GameObject($"Step {i + 1}", root.Transform);
+                foreach (var (at, yaw) in RouteMarks.Along(from, [.. step.Via, end], spacing: 14f, endRoom: 6f))
+                    Guide(group.Transform, new Vector3(at.X, 0.05f, at.Y), yaw);
+                group.SetActive(false);
+                groups[i] = group;
+            }
+            from = end;
+        }
+        root.AddComponent(new StepGroups { Guide = guide, Groups = groups });
+    }
+
     /// <summary>The carrot level's arrows: along the road to the field, then (once loaded) back down towards the market.</summary>
     private void BuildCarrotArrows(Transform root)
     {

@@ -40,6 +40,7 @@ public sealed partial class GamePlayScene
         BuildCamera();
         var guide = new GameObject("LevelGuide").AddComponent(new LevelGuide { Plan = Current.Plan, Vehicle = tractor.Controller });
         guide.Mark(GoatsAboard, assets[22]);
+        BuildRouteArrows(guide);
         BuildUi(guide);
         driver.Game = game;
         tractor.Root.AddComponent(driver);
