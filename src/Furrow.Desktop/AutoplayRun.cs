@@ -7,13 +7,17 @@ namespace Furrow.Desktop;
 /// <summary>--level and --autoplay: the level chosen before the scene starts, and the verdict once the loop ends.</summary>
 public static class AutoplayRun
 {
-    /// <summary>Sets the mode's level and, for autoplay, quits the loop as soon as the level has an outcome.</summary>
+    /// <summary>
+    /// Sets the mode's level and, for autoplay, quits the loop once the level has an outcome: at once
+    /// headless, in a window once its panel is in plain view a little while, with no full-screen ad over it.
+    /// </summary>
     public static void Prepare(GameHost host, LaunchOptions options)
     {
         if (options.Level is { } level) PlayMode.ForScene(options.Scene)!.SetLevel(level);
         if (!options.Autoplay) return;
         Autoplay.Of(host).Enabled = true;
-        LevelOutcome.Of(host).Decided += _ => host.Quit();
+        if (options.Headless) LevelOutcome.Of(host).Decided += _ => host.Quit();
+        else host.AddSystem(new AutoplayExit(host));
     }
 
     /// <summary>After the scene is built: autoplay needs a level in it.</summary>

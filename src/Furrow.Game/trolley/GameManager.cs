@@ -230,12 +230,13 @@ public sealed partial class GameManager : Component
             rewardPaid = true;
             CoinBalance.Add(CoinBalance.LevelCompleted);
         }
-        CallAds.instance.ShowIntersitial();
-        CallAds.instance.ShowRectangleAndAdaptiveTop();
         VectoryPanel.SetActive(true);
         Body.IsKinematic = true;
         yield return new WaitForSeconds(4f);
         VectoryPanel.SetActive(false);
+        // The ad waits for the panel, so the finish and its banner are seen whole.
+        CallAds.instance.ShowIntersitial();
+        CallAds.instance.ShowRectangleAndAdaptiveTop();
         Pannels[0].SetActive(true);
         Store.SetInt(SettingsKeys.Level(LevelSelection.LevelNo), 1);
         LevelOutcome.Current.Completed();

@@ -44,7 +44,7 @@ public sealed class AutoplayRunTest : IDisposable
     {
         // The mode's controller tells the failure.
         using var test = new TestHost();
-        var options = CommandLine.Parse(["--scene", "GamePlay", "--level", "2", "--autoplay"]);
+        var options = CommandLine.Parse(["--headless", "--scene", "GamePlay", "--level", "2", "--autoplay"]);
         AutoplayRun.Prepare(test.Host, options);
         LevelOutcome.Of(test.Host).Failed("the tractor drove into the river");
         var error = Assert.Throws<LevelNotCompletedException>(() => AutoplayRun.Judge(test.Host, options));
