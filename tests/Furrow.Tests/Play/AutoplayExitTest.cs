@@ -5,7 +5,8 @@ namespace Furrow.Tests.Play;
 
 /// <summary>
 /// A windowed autoplay run ends only once the completion panel is in plain view: the interstitial
-/// waits for the panel (the finish and its banner are seen whole), and the run lingers after the ad closes.
+/// waits for the panel (the finish and its banner are seen whole), the run closes it after a while and
+/// then lingers on the panel.
 /// </summary>
 public sealed class AutoplayExitTest
 {
@@ -24,10 +25,12 @@ public sealed class AutoplayExitTest
 
         Assert.True(host.RunUntil(() => game.Ads.Showing is not null, 1), "no interstitial came with the panel");
         Assert.True(game.Game.Pannels[0].ActiveSelf);
-        host.RunFor(AutoplayExit.Linger + 2);
+        host.RunFor(AutoplayExit.AdSeconds - 0.5);
         Assert.False(host.QuitRequested, "the run ended under the ad");
+        Assert.NotNull(game.Ads.Showing);
 
-        Assert.True(game.Ads.CloseShowingAd());
+        // The run closes the ad as the player would, then the panel stays in view a moment.
+        Assert.True(host.RunUntil(() => game.Ads.Showing is null, 1), "the run left the ad up");
         host.RunFor(AutoplayExit.Linger - 0.5);
         Assert.False(host.QuitRequested, "the run ended before the panel was seen");
         host.RunFor(1);
