@@ -15,8 +15,8 @@ namespace Furrow.Game.Play;
 /// </summary>
 public sealed class CompassArrow : Component
 {
-    /// <summary>Closer than this (metres) the arrow hides: the spot is under the player's nose.</summary>
-    public const float NearEnough = 7f;
+    /// <summary>Closer than this (metres) the arrow hides; a spot farther off may not be reached yet, so the arrow keeps showing it.</summary>
+    public const float NearEnough = 2f;
     /// <summary>How far the arrow's middle keeps from a control's edge (reference pixels): half the arrow and a little air.</summary>
     public const float ControlClearance = 80f;
 

@@ -132,8 +132,15 @@ public sealed class LevelGuide : Component
         StepKind.Press => presses[step.Button!] >= PressesNeeded(),
         StepKind.Wait or StepKind.Work => Happened(step.Until!),
         // A moving step with a cue also ends at the cue: a trailing machine can meet its field before the vehicle reaches any spot.
-        _ => Touches(step.Goal!) || (step.Until is { } cue && Happened(cue)),
+        // It ends too once the button of the press step after it is pressed: the scene showed it, so the player was there.
+        _ => Touches(step.Goal!) || (step.Until is { } cue && Happened(cue)) || NextPressDone(),
     };
+
+    private bool NextPressDone()
+    {
+        if (StepIndex + 1 >= Plan.Steps.Count || Plan.Steps[StepIndex + 1] is not { Kind: StepKind.Press, Button: { } caption }) return false;
+        return presses[caption] >= Plan.Steps.Take(StepIndex + 2).Count(s => s.Kind == StepKind.Press && s.Button == caption);
+    }
 
     /// <summary>Press steps of the same button up to the current one: each wants one more press in all.</summary>
     private int PressesNeeded()

@@ -131,6 +131,24 @@ public class ScriptedEventsTest
         }
     }
 
+    /// <summary>
+    /// The cattle ramp's trigger is a little larger than the spot the line counts, so "Load cows" can show
+    /// while the line still says to drive there: pressing it moves the line on past loading, not back to the spot.
+    /// </summary>
+    [Fact]
+    public void PressingTheLoadButtonTheRampShowedEndsTheDriveToTheRamp()
+    {
+        using var game = new GamePlayHost(1);
+        Hitch(game);
+        var guide = game.Guide;
+        Assert.Equal("Drive to the cattle ramp by the paddock", guide.Objective);
+        var button = guide.ButtonFor("Load cows")!;
+        button.GameObject.SetActive(true);
+        Assert.True(button.Click());
+        game.Host.StepFrames(2);
+        Assert.Equal("Take the cows to the market", guide.Objective);
+    }
+
     [Fact]
     public void TheCowSceneEndsTheLevelWithTheGateAskedToCloseWhileStillOpen()
     {
