@@ -16,7 +16,6 @@ public sealed class DriveCamera : Component
     private bool placed;
     private float orbit;
     private float idle;
-    private float lookBack;
     private float zoom = 1f;
     private bool orbiting;
 
@@ -88,14 +87,13 @@ public sealed class DriveCamera : Component
 
         idle += dt;
         if (idle > RecentreDelay) orbit *= MathF.Exp(-2.5f * dt);
-        var backWanted = target.IsReversing && target.ForwardSpeedKmh < -2f ? 180f : 0f;
-        lookBack += (backWanted - lookBack) * (1f - MathF.Exp(-3f * dt));
+        // Backing up keeps the view behind the vehicle: a view that swung round flipped the driver's left and right.
 
         if (target.GetComponent<VehicleEffects>() is { } effects) effects.ExhaustHidden = CabView;
         if (CabView)
         {
             Transform.Position = vt.TransformPoint(CabOffset);
-            Transform.Rotation = vt.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, (orbit + lookBack) * MathUtil.Deg2Rad);
+            Transform.Rotation = vt.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, orbit * MathUtil.Deg2Rad);
             placed = true;
             return;
         }
@@ -103,7 +101,7 @@ public sealed class DriveCamera : Component
         var flat = vt.Forward with { Y = 0 };
         if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
         flat = Vector3.Normalize(flat);
-        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (orbit + lookBack) * MathUtil.Deg2Rad);
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, orbit * MathUtil.Deg2Rad);
         var back = Vector3.Transform(-flat, yaw);
         // Heights count from the vehicle's camera pivot, so one follow height suits a tractor and a combine.
         var pivot = vt.Position + Vector3.UnitY * target.CameraPivot;

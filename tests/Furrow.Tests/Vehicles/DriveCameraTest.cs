@@ -38,14 +38,16 @@ public class DriveCameraTest
         Assert.InRange(Behind(cam, yard), 14f, 21f);
     }
 
+    /// <summary>Backing up the view stays behind the vehicle, so left and right on screen stay the driver's.</summary>
     [Fact]
-    public void LooksBackWhileReversing()
+    public void StaysBehindWhileReversing()
     {
         using var yard = new VehicleYard();
         var cam = Follow(yard);
         yard.Drive(-1f, 0f, 5);
         Assert.True(yard.Tractor.Controller!.IsReversing);
-        Assert.True(Behind(cam, yard) < -5f, $"camera {Behind(cam, yard):F1} m behind");
+        Assert.True(yard.Tractor.Controller.ForwardSpeedKmh < -4f);
+        Assert.True(Behind(cam, yard) > 5f, $"camera {Behind(cam, yard):F1} m behind");
     }
 
     [Fact]
