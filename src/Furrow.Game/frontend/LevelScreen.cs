@@ -14,6 +14,8 @@ namespace Furrow.Game.Frontend;
 public abstract class LevelScreen : Component
 {
     public GameObject[] LevelButton = [];
+    /// <summary>One per level, by level index: the mark that the level has been completed.</summary>
+    public GameObject[] DoneMark = [];
 
     /// <summary>The mode's completion keys.</summary>
     protected abstract SettingFamily Completed { get; }
@@ -28,6 +30,9 @@ public abstract class LevelScreen : Component
     {
         BeforeUnlock();
         var store = Runtime.Settings;
+        // Only an open level wears DONE; a stored completion under a lock (an edited file) stays locked.
+        bool Done(int n) => n >= 0 && store.GetInt(Completed.Key(n)) == 1;
+        for (var n = 0; n < DoneMark.Length; n++) DoneMark[n].SetActive(Done(n) && (n == 0 || Done(n - 1)));
         for (var n = 0; n < LevelButton.Length; n++)
         {
             if (store.GetInt(Completed.Key(n)) != 1) continue;

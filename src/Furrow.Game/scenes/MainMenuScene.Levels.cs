@@ -86,6 +86,7 @@ public sealed partial class MainMenuScene
         panel.SetActive(false);
         Title(panel, title);
         var buttons = new List<GameObject>();
+        var doneMarks = new List<GameObject>();
         Button? first = null;
         Notice? locked = null;
         for (var level = 0; level < LevelsPerMode; level++)
@@ -110,8 +111,10 @@ public sealed partial class MainMenuScene
                 lockMark.GameObject.AddComponent(new LockMark { Unlocked = Label(b.GameObject, number, LevelNumberPlace, 96, CaptionOn(colour), bold: true).GameObject });
             }
             else Label(b.GameObject, number, LevelNumberPlace, 96, CaptionOn(colour), bold: true);
+            doneMarks.Add(DoneMark(b.GameObject));
         }
         screen.LevelButton = buttons.ToArray();
+        screen.DoneMark = doneMarks.ToArray();
         // Made after the buttons, so it shows above them.
         locked = NoticeOn(panel, "LockedNotice", 60);
         var back = Button(panel, "< BACK", Place.At(0, 0, 50, 160, 240, 96), Cream, () => menu.GoToNextPanel(menu.ModePnl), 40);
@@ -120,6 +123,18 @@ public sealed partial class MainMenuScene
         // The screen outlives its panel: choosing a level hides the panel while the load sequence runs.
         new GameObject(screen.GetType().Name).AddComponent(screen);
         return panel;
+    }
+
+    /// <summary>The "DONE" tag on a completed level's corner, hidden until the screen finds the level done.</summary>
+    private static GameObject DoneMark(GameObject tile)
+    {
+        var tag = Panel("Done", tile, Place.At(0.5f, 1, 0, -14, 150, 48), MeadowDark, 24);
+        tag.RaycastTarget = false;
+        tag.OutlineWidth = 3;
+        tag.OutlineColor = Cream;
+        Label(tag.GameObject, "DONE", Place.Stretch(), 30, Cream, bold: true);
+        tag.GameObject.SetActive(false);
+        return tag.GameObject;
     }
 
     /// <summary>What a locked level's face is tinted by, and the colour of its number and "LOCKED" over the mark.</summary>

@@ -16,7 +16,7 @@ public class LevelScreenTest
     [InlineData(true, "LevelHarvesMode", new[] { 2 })]
     [InlineData(false, "Level", new[] { 0, 1, 5, 8 })]
     [InlineData(true, "LevelHarvesMode", new int[0])]
-    public void CompletedLevelsOpenTheirButtonsOnlyOnTheirOwnScreen(bool harvest, string prefix, int[] completed)
+    public void CompletedLevelsOpenTheirButtonsAndWearDoneOnlyOnTheirOwnScreen(bool harvest, string prefix, int[] completed)
     {
         using var game = new MenuHost(s =>
         {
@@ -32,6 +32,9 @@ public class LevelScreenTest
         Assert.Equal(9, own.LevelButton.Length);
         Assert.Equal(Enumerable.Range(0, 9).Select(completed.Contains), Open(own));
         Assert.All(Open(Screen(game, !harvest)), Assert.False);
+        // Every completed level that is open, the tenth too, wears its DONE tag; a stored 2 is not a completion.
+        Assert.Equal(Enumerable.Range(0, 10).Select(n => completed.Contains(n) && (n == 0 || completed.Contains(n - 1))), own.DoneMark.Select(m => m.ActiveSelf));
+        Assert.All(Screen(game, !harvest).DoneMark, m => Assert.False(m.ActiveSelf));
     }
 
     [Theory]
