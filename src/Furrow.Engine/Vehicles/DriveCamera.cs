@@ -8,7 +8,7 @@ namespace Furrow.Engine.Vehicles;
 /// <summary>
 /// The driving camera: follows its target vehicle from behind at a follow distance and height,
 /// widens its field of view with speed, never dips into the ground or through walls, can be turned
-/// and zoomed by the player (and re-centres by itself), looks back while reversing, and has a cab view.
+/// and zoomed by the player (and re-centres by itself), stays behind while reversing, and has a cab view.
 /// </summary>
 public sealed class DriveCamera : Component
 {
