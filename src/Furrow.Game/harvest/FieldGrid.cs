@@ -53,9 +53,14 @@ public sealed class FieldGrid : Component
 
     protected override void Start() => Progress?.OnValueChanged.AddListener(_ => Mark());
 
-    /// <summary>Turns the cells under the tool's working edge.</summary>
+    /// <summary>Turns the cells under the tool's working edge; once the progress is full, the whole field, as the job is done.</summary>
     public void Mark()
     {
+        if (Progress is { } p && p.Value >= p.MaxValue)
+        {
+            for (var i = 0; i < cells.Length; i++) Turn(i);
+            return;
+        }
         if (Tool is null) return;
         var steps = Math.Max(1, (int)MathF.Ceiling(ToolWidth / (CellSize * 0.5f)));
         for (var i = 0; i <= steps; i++)
@@ -72,7 +77,11 @@ public sealed class FieldGrid : Component
         var c = (int)MathF.Floor((local.X + Size.X / 2) / Size.X * columns);
         var r = (int)MathF.Floor((local.Z + Size.Y / 2) / Size.Y * rows);
         if (c < 0 || r < 0 || c >= columns || r >= rows) return;
-        var i = r * columns + c;
+        Turn(r * columns + c);
+    }
+
+    private void Turn(int i)
+    {
         if (worked[i]) return;
         worked[i] = true;
         WorkedCells++;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Animation;
 using Furrow.Engine.Audio;
@@ -22,6 +23,9 @@ public sealed partial class GameManagerHarvest
     /// the grain tank at the header and the standing crop it is about to cut.
     /// </summary>
     public static readonly (float Distance, float Height) HarvesterView = (12f, 7.5f);
+
+    /// <summary>The harvester's cab view from its seat: up to eye height and forward past the glass.</summary>
+    private static readonly Vector3 HarvesterEye = new(0f, 1.1f, 0.9f);
 
     /// <summary>The driver chosen in the garage's characters page: the one who walks and the one seated.</summary>
     public int Driver => PLayerSelection.Ch_index;
@@ -76,7 +80,12 @@ public sealed partial class GameManagerHarvest
         driver.GetComponent<Animator>()!.SetBool("Walk", false);
         yield return new WaitForSeconds(1f);
         v.Boarding.SetActive(false);
-        if (Lvl == HarvestLevels.HarvesterLevel) (DriveCamControl.FollowDistance, DriveCamControl.FollowHeight) = HarvesterView;
+        if (Lvl == HarvestLevels.HarvesterLevel)
+        {
+            (DriveCamControl.FollowDistance, DriveCamControl.FollowHeight) = HarvesterView;
+            // The cab view looks out from just before the windscreen, over the header.
+            DriveCamControl.CabOffset = v.Seat.Transform.LocalPosition + HarvesterEye;
+        }
         v.SeatedDrivers[c].SetActive(true);
         DriveCamControl.Target = v.GameObject.GetComponent<VehicleController>();
         if (Lvl == HarvestLevels.HarvesterLevel) FieldGreenImage.SetActive(true);

@@ -57,6 +57,9 @@ public class FieldWorkTest
         Assert.True(game.Host.RunUntil(() => gm.LvlComplete == 1, 5));
         Assert.False(gm.UI.ActiveSelf);
         Assert.All(gm.Fertilizer.GetComponent<Caltivator>()!.CaltivatorTrails, t => Assert.False(t.Emitting));
+        // The job is done, so the whole field looks done, not only the strips driven.
+        var grid = game.Find<FieldGrid>();
+        Assert.Equal(grid.CellCount, grid.WorkedCells);
         Assert.True(game.Host.RunUntil(() => gm.Panels[2].ActiveSelf, 15));
         game.Host.RunFor(5);
         Assert.Equal(700, game.Store.GetInt("TotalCash"));

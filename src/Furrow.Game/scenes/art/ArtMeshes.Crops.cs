@@ -52,6 +52,8 @@ public static partial class ArtMeshes
         FieldLook.Cultivated => Palette.SoilDark,
         FieldLook.Watered => Palette.SoilWet,
         FieldLook.Cut => Color.Lerp(Palette.Soil, Palette.Wheat, 0.25f),
+        // Clearly lighter than the ploughed soil it levels, so the strips still to do show from the seat.
+        FieldLook.Plained => Color.Lerp(Palette.Soil, Palette.SoilLight, 0.6f),
         _ => Palette.Soil,
     };
 

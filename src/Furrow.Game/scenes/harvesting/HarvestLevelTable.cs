@@ -35,8 +35,8 @@ public static class HarvestLevelTable
             ]) with { Checkpoints = [(0, 8), (0, 32)] },
         FieldJob(1, "CULTIVATE", "Hitch the cultivator in the machine row, take it to the north-west field and break up the old stubble.",
             "the cultivator", "Cultivate the whole field", (FieldLook.Wild, FieldLook.Cultivated)),
-        FieldJob(2, "LEVEL THE SOIL", "The field is ploughed up. Hitch the field plainer and drag the soil flat for sowing.",
-            "the field plainer", "Level the whole field", (FieldLook.Cultivated, FieldLook.Plained)),
+        FieldJob(2, "LEVEL THE SOIL", "The field is ploughed up. Hitch the land leveller and drag the soil flat for sowing.",
+            "the land leveller", "Level the whole field", (FieldLook.Cultivated, FieldLook.Plained)),
         Job("FETCH THE SEED", "Hitch the trolley behind the yard, load the seed bags at the seed store and bring them to the north-west field.",
             TrolleyStart, new Pose(-16f, 53f, 0f),
             [
