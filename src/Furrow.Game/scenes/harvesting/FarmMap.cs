@@ -8,8 +8,8 @@ namespace Furrow.Game.Scenes.Harvesting;
 /// </summary>
 public static class FarmMap
 {
-    /// <summary>The yard's fence: west, south, east edges and the north line with the gate at x = 0.</summary>
-    public const float YardWest = -46f, YardSouth = -38f, YardEast = 30f, YardNorth = 22f, YardGateWidth = 9f;
+    /// <summary>The yard's fence: west, south, east edges and the north line with the gate at x = 0, wide enough for a towing rig coming in at a slant.</summary>
+    public const float YardWest = -46f, YardSouth = -38f, YardEast = 30f, YardNorth = 22f, YardGateWidth = 13f;
     /// <summary>Half the side of the fenced farm (the ground runs on to 160 m, with woods beyond the fence).</summary>
     public const float FarmEdge = 146f;
     /// <summary>The east-west road north of the yard.</summary>
@@ -19,8 +19,8 @@ public static class FarmMap
     public static readonly Volume WestField = new("FieldEntered", -36f, 75f, 28f, 40f);
     /// <summary>The wheat field cut on the harvester level.</summary>
     public static readonly Volume EastField = new("FieldEntered", 36f, 75f, 26f, 38f);
-    /// <summary>Width of the gap in each field's south fence.</summary>
-    public const float FieldGateWidth = 10f;
+    /// <summary>Width of the gap in each field's south fence: a harvester's header with room either side.</summary>
+    public const float FieldGateWidth = 14f;
 
     /// <summary>The four machines stand in a row in the yard, drawbars north, in this order.</summary>
     public static readonly float[] MachineRowX = [-38f, -29f, -20f, -11f];

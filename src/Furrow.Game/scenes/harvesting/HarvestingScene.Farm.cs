@@ -76,6 +76,14 @@ public sealed partial class HarvestingScene
         volume.Center = new Vector3(0, 1.5f, 0);
         volume.IsTrigger = true;
         var half = width / 2f;
+        // Round posts at the fence ends either side: a rig brushing past slides off them instead of hooking a square wall end.
+        foreach (var side in new[] { -half, half })
+        {
+            var post = new GameObject("GatePost", gate.Transform);
+            post.Transform.LocalPosition = new Vector3(side, 0, 0);
+            var round = post.AddComponent<CylinderCollider>();
+            (round.Radius, round.Height, round.Center) = (0.35f, 1.6f, new Vector3(0, 0.8f, 0));
+        }
         ArtKit.FarmGate(new Vector3(-half, 0, 0), 0, half, gate.Transform, latchPost: false).Name = "GateL";
         ArtKit.FarmGate(new Vector3(half, 0, 0), 180, half, gate.Transform, latchPost: false).Name = "GateR";
         TransformTrack Swing(string leaf, float from, float to) => new(leaf + "/Leaf", TrackProperty.Rotation, (0f, new Vector3(0, from, 0)), (1.4f, new Vector3(0, to, 0)));

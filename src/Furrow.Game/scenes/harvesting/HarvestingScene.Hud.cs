@@ -91,7 +91,7 @@ public sealed partial class HarvestingScene
         pauseButton.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(24, 100);
         gm.PauseBton = pauseButton.GameObject;
         FarmUi.CompassArrow(gm.UI, guide, gm.Cam);
-        var controls = FarmUi.KeyedButton(gm.UI, "Controls", Key.Tab, Place.At(1, 0, -40, 40, 330, 84), Straw, gm.ControlChange, 34).GameObject;
+        var controls = FarmUi.KeyedButton(gm.UI, "Controls", Key.K, Place.At(1, 0, -40, 40, 330, 84), Straw, gm.ControlChange, 34).GameObject;
         gm.SteeringImg = Indicator(controls, "SteeringImg", "wheel");
         gm.GyroImg = Indicator(controls, "GyroImg", "tilt");
         gm.ArrowImg = Indicator(controls, "ArrowImg", "arrows");
