@@ -46,6 +46,7 @@ public static class FarmSpots
         ((0, -50), (60, -50)),
         ((0, 62), (-52, 62)),
         ((0, -70), (-34, -70)),
-        ((84, 0), (96, 14)),
+        // The wheat field's track leaves the east road a run-up short of the bridge, so both meet the bridge in line.
+        ((90, 0), (98, 14)),
     ];
 }

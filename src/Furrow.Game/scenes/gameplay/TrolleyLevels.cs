@@ -61,15 +61,15 @@ public static class TrolleyLevels
         new("Harvest day", Plan(new Pose(84, 2, 180), new Pose(84, 14, 180), "by the wheat field",
             [
                 Pass("Drive alongside the harvester to top up the trolley", new Volume(null, 96, 24, 8, 8, 0), (88, 6), (92, 12)),
-                Drive("Take the wheat over the bridge to the silo", SiloIntake, (98, 32), (90, 32), (86, 20), (92, 6), (86, 1), (62, 0), (54, 2), (50, 12)),
+                Drive("Take the wheat over the bridge to the silo", SiloIntake, (98, 32), (90, 32), (86, 20), (96, 5), (90, 0), (62, 0), (54, 2), (50, 12)),
                 Press("Unload the wheat (press E)", "Unload wheat"),
                 Wait("The wheat pours into the silo", StepCue.Outcome),
             ], Wheat)),
 
         new("Wheat over the river", Plan(new Pose(36, -10, 90), new Pose(24, -10, 90), "by the shed",
             [
-                Pass("Cross the bridge and drive into the wheat field", new Volume(null, 92, 18, 8, 8, 45), (36, -6), (50, 0), (82, 0), (88, 10)),
-                Drive("Bring the wheat back over the bridge to the silo", SiloIntake, (98, 26), (90, 29), (88, 16), (92, 6), (86, 1), (62, 0), (54, 2), (50, 12)),
+                Pass("Cross the bridge and drive into the wheat field", new Volume(null, 92, 18, 8, 8, 45), (36, -6), (50, 0), (88, 0), (94, 10)),
+                Drive("Bring the wheat back over the bridge to the silo", SiloIntake, (98, 26), (90, 29), (88, 16), (96, 5), (90, 0), (62, 0), (54, 2), (50, 12)),
                 Press("Unload the wheat (press E)", "Unload wheat"),
                 Wait("The wheat pours into the silo", StepCue.Outcome),
             ], Wheat)) { Pickup = "wheat" },
@@ -99,16 +99,16 @@ public static class TrolleyLevels
 
         new("Late harvest", Plan(new Pose(0, 30, 180), new Pose(0, 42, 180), "on the north road",
             [
-                Pass("Cross the bridge to the far end of the wheat field", new Volume(null, 100, 22, 8, 8, 45), (0, 6), (8, 0), (60, 0), (84, 2), (94, 14)),
-                Drive("Bring the wheat to the silo", SiloIntake, (104, 30), (96, 33), (88, 22), (92, 6), (86, 1), (62, 0), (54, 2), (50, 12)),
+                Pass("Cross the bridge to the far end of the wheat field", new Volume(null, 100, 22, 8, 8, 45), (0, 6), (8, 0), (60, 0), (88, 0), (96, 12)),
+                Drive("Bring the wheat to the silo", SiloIntake, (104, 30), (96, 33), (88, 22), (96, 5), (90, 0), (62, 0), (54, 2), (50, 12)),
                 Press("Unload the wheat (press E)", "Unload wheat"),
                 Wait("The wheat pours into the silo", StepCue.Outcome),
             ], Wheat, [new("SpeedDown", 71, 0, 4, 10, 90)])) { Pickup = "wheat" },
 
         new("Market day", Plan(new Pose(42, 24, 90), new Pose(30, 24, 90), "on the silo road",
             [
-                Pass("Fetch wheat from the field over the river", new Volume(null, 92, 18, 8, 8, 45), (44, 20), (50, 4), (62, 0), (82, 0), (88, 10)),
-                Drive("Take the wheat to the market", Market, (98, 26), (90, 29), (88, 16), (92, 6), (86, 1), (62, 0), (10, -2), (2, -20), (0, -60)),
+                Pass("Fetch wheat from the field over the river", new Volume(null, 92, 18, 8, 8, 45), (44, 20), (50, 4), (54, 0), (88, 0), (94, 10)),
+                Drive("Take the wheat to the market", Market, (98, 26), (90, 29), (88, 16), (96, 5), (90, 0), (62, 0), (10, -2), (2, -20), (0, -60)),
                 Wait("Sold at the market", StepCue.Outcome),
             ], extras: [new("SpeedDown", 0, -66, 8, 4, 180)])) { Pickup = "wheat" },
     ];
