@@ -135,8 +135,8 @@ public sealed class DriveCamera : Component
         var dist = toCam.Length();
         if (dist > 0.1f && world.Raycast(focus, toCam, out var block, dist, staticOnly: true))
             pos = focus + toCam / dist * Math.Max(0.5f, block.Distance - 0.3f);
-        // Never below the ground under the camera.
-        if (world.Raycast(pos + Vector3.UnitY * 60f, -Vector3.UnitY, out var ground, 120f, staticOnly: true))
+        // Never below the ground under the camera; a roof or a tree crown above the vehicle is no ground to climb onto.
+        if (world.Raycast(pos + Vector3.UnitY * 60f, -Vector3.UnitY, out var ground, 120f, staticOnly: true) && ground.Point.Y < focus.Y)
             pos.Y = Math.Max(pos.Y, ground.Point.Y + GroundClearance);
         return pos;
     }

@@ -7,7 +7,7 @@ namespace Furrow.Game.Scenes.Art;
 
 /// <summary>
 /// Places the farm's art in a scene: each call makes an object with its renderer. Scenery is
-/// static (merged by the renderer); vehicles are not. Angles are yaw degrees about Y.
+/// static (merged by the renderer, and solid pieces bring their colliders); vehicles are not. Angles are yaw degrees about Y.
 /// </summary>
 public static partial class ArtKit
 {
@@ -23,6 +23,7 @@ public static partial class ArtKit
         obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad);
         obj.Transform.LocalScale = new Vector3(scale);
         MeshRenderer.Attach(obj, mesh, isStatic: isStatic);
+        if (isStatic) Solidify(obj, mesh, scale);
         return obj;
     }
 
