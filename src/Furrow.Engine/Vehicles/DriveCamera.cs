@@ -108,7 +108,7 @@ public sealed class DriveCamera : Component
         var focus = pivot + Vector3.UnitY * (FollowHeight * 0.45f);
         var wanted = pivot + back * (FollowDistance * zoom) + Vector3.UnitY * (FollowHeight * MathF.Sqrt(zoom));
         var pos = placed ? Vector3.Lerp(Transform.Position, wanted, k) : wanted;
-        pos = KeepClear(focus, pos);
+        pos = KeepClear(pivot, focus, pos);
         Transform.Position = pos;
         Transform.LookAt(focus);
         placed = true;
@@ -127,7 +127,7 @@ public sealed class DriveCamera : Component
         if (input.Wheel != 0f && !Host.Ui.IsPointerOverUi) ZoomBy(input.Wheel);
     }
 
-    private Vector3 KeepClear(Vector3 focus, Vector3 pos)
+    private Vector3 KeepClear(Vector3 pivot, Vector3 focus, Vector3 pos)
     {
         var world = PhysicsWorld.Of(Host);
         // Walls and trees (static scenery, not the towed trolley) between the vehicle and the camera pull the camera in front of them.
@@ -136,7 +136,7 @@ public sealed class DriveCamera : Component
         if (dist > 0.1f && world.Raycast(focus, toCam, out var block, dist, staticOnly: true))
             pos = focus + toCam / dist * Math.Max(0.5f, block.Distance - 0.3f);
         // Never below the ground under the camera; a roof or a tree crown above the vehicle is no ground to climb onto.
-        if (world.Raycast(pos + Vector3.UnitY * 60f, -Vector3.UnitY, out var ground, 120f, staticOnly: true) && ground.Point.Y < focus.Y)
+        if (world.Raycast(pos + Vector3.UnitY * 60f, -Vector3.UnitY, out var ground, 120f, staticOnly: true) && ground.Point.Y < pivot.Y + 1.5f)
             pos.Y = Math.Max(pos.Y, ground.Point.Y + GroundClearance);
         return pos;
     }

@@ -56,7 +56,7 @@ public sealed partial class GamePlayScene
     {
         var w = world.Transform;
         ArtKit.Barn(new Vector3(-58, 0, 25), 90, w);
-        ArtKit.Barn(new Vector3(22, 0, -30), 0, w);
+        ArtKit.Barn(new Vector3(22, 0, -36), 0, w);
         ArtKit.Market(new Vector3(FarmSpots.Market.X, 0, FarmSpots.Market.Z - 4), 0, w);
         var (px, pz) = FarmSpots.CattlePaddock;
         Pen(px, pz, 20, 16, gapAt: new Vector3(px, 0, pz - 8));

@@ -217,7 +217,7 @@ public sealed partial class HarvestingScene
         for (var i = 0; i < 18; i++)
         {
             var a = i * 0.35f;
-            ArtKit.Tree(new Vector3(-90 + i * 10, 0, 124 + MathF.Sin(a) * 6), i % 2 == 0, 1.1f + (i % 3) * 0.15f, t);
+            ArtKit.Tree(new Vector3(-95 + i * 10, 0, 124 + MathF.Sin(a) * 6), i % 2 == 0, 1.1f + (i % 3) * 0.15f, t);
             ArtKit.Tree(new Vector3(-96 + MathF.Cos(a) * 5, 0, -50 + i * 9), i % 3 == 0, 1.2f, t);
         }
         // Beside the roads, not on the corners the routes cut.
