@@ -9,7 +9,8 @@ namespace Furrow.Game.Scenes.Art;
 /// Static colliders for the solid scenery, so vehicles bump into buildings and trees and the chase
 /// camera stops in front of them. Chosen by mesh name when a piece is placed as static scenery, so
 /// every scene that places a barn or a tree gets them; ground-level pieces (fields, roads, mud,
-/// weighbridges, intake grates) get none and stay drivable.
+/// weighbridges, intake grates) get none and stay drivable, and so do lone hay bales, which sit low
+/// under the camera's line and where the tractors turn.
 /// </summary>
 public static partial class ArtKit
 {
@@ -39,7 +40,7 @@ public static partial class ArtKit
         var b = mesh.Bounds;
         switch (mesh.Name)
         {
-            case "Barn" or "Seed store" or "Hay bale" or "Well" or "Market stall red" or "Market stall green" or "Market stall blue":
+            case "Barn" or "Seed store" or "Well" or "Market stall red" or "Market stall green" or "Market stall blue":
                 yield return new Solid(b.Center, b.Size);
                 break;
             case "Silo":
