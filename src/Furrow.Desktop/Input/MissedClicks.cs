@@ -1,3 +1,4 @@
+using System.Numerics;
 using Furrow.Engine.Input;
 
 namespace Furrow.Desktop.Input;
@@ -9,33 +10,35 @@ namespace Furrow.Desktop.Input;
 /// enough that its events would have arrived, the library should have shown one press for it. The
 /// clicks the watcher counted beyond the presses the library showed are the lost ones. A click the
 /// watcher missed (shorter than its sampling) only makes it count fewer, so it never invents one.
+/// Each lost click keeps the screen point it was made at: the window library may not know the
+/// pointer yet when it is replayed (the first frame), and the pointer may have moved on since.
 /// </summary>
 public sealed class MissedClicks
 {
     /// <summary>Time the window library's events may take to arrive after the watcher saw the button.</summary>
     public static readonly TimeSpan Delivery = TimeSpan.FromMilliseconds(40);
 
-    private readonly List<(PointerButton Button, TimeSpan Release)> pending = new();
+    private readonly List<(PointerButton Button, TimeSpan Release, Vector2 At)> pending = new();
     private readonly Dictionary<PointerButton, int> watched = new();
     private readonly Dictionary<PointerButton, int> shown = new();
 
-    /// <summary>The watcher saw <paramref name="button"/> pressed and released at <paramref name="release"/>.</summary>
-    public void Saw(PointerButton button, TimeSpan press, TimeSpan release) => pending.Add((button, release));
+    /// <summary>The watcher saw <paramref name="button"/> pressed at screen point <paramref name="at"/> and released at <paramref name="release"/>.</summary>
+    public void Saw(PointerButton button, TimeSpan release, Vector2 at) => pending.Add((button, release, at));
 
     /// <summary>The window library showed a press of <paramref name="button"/>.</summary>
     public void Noticed(PointerButton button) => shown[button] = Count(shown, button) + 1;
 
     /// <summary>The clicks found lost by <paramref name="now"/>, oldest first; each is reported once.</summary>
-    public List<PointerButton> TakeLost(TimeSpan now)
+    public List<(PointerButton Button, Vector2 At)> TakeLost(TimeSpan now)
     {
-        var lost = new List<PointerButton>();
+        var lost = new List<(PointerButton, Vector2)>();
         pending.RemoveAll(c =>
         {
             if (c.Release > now - Delivery) return false; // its events may still be on the way
             watched[c.Button] = Count(watched, c.Button) + 1;
             if (Count(watched, c.Button) > Count(shown, c.Button))
             {
-                lost.Add(c.Button);
+                lost.Add((c.Button, c.At));
                 shown[c.Button] = Count(shown, c.Button) + 1;
             }
             return true;

@@ -19,7 +19,7 @@ public sealed class RaylibInput : InputState, IDisposable
     private const int Pad = 0;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly MissedClicks missed = new();
-    private readonly Queue<PointerButton> backlog = new();
+    private readonly Queue<(PointerButton Button, Vector2 At)> backlog = new();
     private readonly X11ButtonWatch? watch;
     private bool focused = true;
 
@@ -99,13 +99,15 @@ public sealed class RaylibInput : InputState, IDisposable
             backlog.Clear();
             return;
         }
-        foreach (var button in missed.TakeLost(now)) backlog.Enqueue(button);
-        // One click a frame, each in a frame of its own: two in one frame would read as one.
-        if (backlog.TryPeek(out var next) && !busy.Contains(next))
+        foreach (var click in missed.TakeLost(now)) backlog.Enqueue(click);
+        // One click a frame, each in a frame of its own: two in one frame would read as one. It lands
+        // where it was made: on the first frame the library has not heard of the pointer at all.
+        if (backlog.TryPeek(out var next) && !busy.Contains(next.Button))
         {
             backlog.Dequeue();
-            QueuePointerButton(next, true);
-            QueuePointerButton(next, false);
+            QueuePointerPosition(next.At - Raylib.GetWindowPosition());
+            QueuePointerButton(next.Button, true);
+            QueuePointerButton(next.Button, false);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Furrow.Engine.Input;
 
@@ -6,7 +7,8 @@ namespace Furrow.Desktop.Input;
 
 /// <summary>
 /// Samples the X pointer's buttons every few milliseconds on a thread of its own, over a connection
-/// of its own, and hands over each click (press and release) it saw, timed on the shared clock.
+/// of its own, and hands over each click (press and release) it saw, timed on the shared clock, with
+/// the screen point where the button went down.
 /// </summary>
 public sealed partial class X11ButtonWatch : IDisposable
 {
@@ -23,7 +25,7 @@ public sealed partial class X11ButtonWatch : IDisposable
     private readonly Stopwatch clock;
     private readonly Thread thread;
     private readonly Lock gate = new();
-    private readonly List<(PointerButton, TimeSpan, TimeSpan)> clicks = new();
+    private readonly List<(PointerButton, TimeSpan, Vector2)> clicks = new();
     private volatile bool stopping;
 
     private X11ButtonWatch(IntPtr display, Stopwatch clock)
@@ -55,26 +57,26 @@ public sealed partial class X11ButtonWatch : IDisposable
     {
         lock (gate)
         {
-            foreach (var (button, press, release) in clicks) into.Saw(button, press, release);
+            foreach (var (button, release, at) in clicks) into.Saw(button, release, at);
             clicks.Clear();
         }
     }
 
     private void Sample()
     {
-        var pressedAt = new TimeSpan?[Buttons.Length];
+        var pressedAt = new Vector2?[Buttons.Length];
         while (!stopping)
         {
-            if (XQueryPointer(display, root, out _, out _, out _, out _, out _, out _, out var mask) != 0)
+            if (XQueryPointer(display, root, out _, out _, out var x, out var y, out _, out _, out var mask) != 0)
             {
                 var now = clock.Elapsed;
                 for (var i = 0; i < Buttons.Length; i++)
                 {
                     var down = (mask & Buttons[i].Mask) != 0;
-                    if (down && pressedAt[i] is null) pressedAt[i] = now;
-                    else if (!down && pressedAt[i] is { } press)
+                    if (down && pressedAt[i] is null) pressedAt[i] = new Vector2(x, y);
+                    else if (!down && pressedAt[i] is { } at)
                     {
-                        lock (gate) clicks.Add((Buttons[i].Button, press, now));
+                        lock (gate) clicks.Add((Buttons[i].Button, now, at));
                         pressedAt[i] = null;
                     }
                 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Furrow.Desktop.Input;
 using Furrow.Engine.Input;
 
@@ -20,7 +21,7 @@ public class MissedClicksTest
     public void TheClicksLostAreTheWatchersBeyondTheLibrarysPresses(int watched, int shown, double pollMs, int lost)
     {
         var clicks = new MissedClicks();
-        for (var i = 0; i < watched; i++) clicks.Saw(PointerButton.Left, Ms(100 + i * 20), Ms(170 + i * 5));
+        for (var i = 0; i < watched; i++) clicks.Saw(PointerButton.Left, Ms(170 + i * 5), Vector2.Zero);
         for (var i = 0; i < shown; i++) clicks.Noticed(PointerButton.Left);
         Assert.Equal(lost, clicks.TakeLost(Ms(pollMs)).Count);
     }
@@ -29,17 +30,18 @@ public class MissedClicksTest
     public void EachLostClickIsReportedOnceButtonsAreKeptApartAndClearStartsLevel()
     {
         var clicks = new MissedClicks();
-        clicks.Saw(PointerButton.Left, Ms(100), Ms(150));
-        clicks.Saw(PointerButton.Right, Ms(120), Ms(160));
+        clicks.Saw(PointerButton.Left, Ms(150), new Vector2(40, 30));
+        clicks.Saw(PointerButton.Right, Ms(160), new Vector2(50, 30));
         clicks.Noticed(PointerButton.Right);
-        Assert.Equal([PointerButton.Left], clicks.TakeLost(Ms(500)));
+        // A lost click keeps the point it was made at.
+        Assert.Equal([(PointerButton.Left, new Vector2(40, 30))], clicks.TakeLost(Ms(500)));
         Assert.Empty(clicks.TakeLost(Ms(900)));
 
         // Clicks seen while the pointer was over another window are forgotten with the counts.
-        clicks.Saw(PointerButton.Middle, Ms(880), Ms(890));
+        clicks.Saw(PointerButton.Middle, Ms(890), Vector2.Zero);
         clicks.Clear();
         Assert.Empty(clicks.TakeLost(Ms(1000)));
-        clicks.Saw(PointerButton.Middle, Ms(1100), Ms(1150));
+        clicks.Saw(PointerButton.Middle, Ms(1150), Vector2.Zero);
         clicks.Noticed(PointerButton.Middle);
         Assert.Empty(clicks.TakeLost(Ms(1300)));
     }
