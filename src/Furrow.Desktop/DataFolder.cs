@@ -13,6 +13,13 @@ public static class DataFolder
         throw new FatalException("cannot find a data folder: HOME is not set (use --data-dir DIR)");
     }
 
+    /// <summary>A file standing where the data folder goes is fatal, also for a run that only reads: there is nothing to read in it.</summary>
+    public static void RefuseFile(string path)
+    {
+        if (File.Exists(path))
+            throw new FatalException($"cannot use data folder {path}: it is a file, not a folder (move it away or give --data-dir a folder)");
+    }
+
     /// <summary>Creates the folder; a folder that cannot be made is fatal.</summary>
     public static void Prepare(string path)
     {

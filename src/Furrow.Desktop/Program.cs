@@ -51,6 +51,7 @@ public static class Program
         {
             options.DataDirectory = dataDirectory = DataFolder.Resolve(options.DataDirectory, environment);
             (crashDirectory, crashArguments) = (dataDirectory, args);
+            DataFolder.RefuseFile(dataDirectory);
             if (options.PrintSettings) return SettingsPrinter.Run(options, output, errors);
             DataFolder.Prepare(dataDirectory);
             if (options.SettingsWriteLoop) return SettingsWriteLoop.Run(dataDirectory);

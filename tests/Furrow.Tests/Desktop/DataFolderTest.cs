@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Furrow.Desktop;
 using Furrow.Engine;
 using Furrow.Tests.Engine.Storage;
 
@@ -69,6 +70,39 @@ public sealed class DataFolderTest : IDisposable
         var missing = Path.Combine(dir, "never-made");
         Assert.Equal((0, "", ""), CommandLineProcess.Run("--print-settings", "--data-dir", missing));
         Assert.False(Directory.Exists(missing));
+    }
+
+    public static TheoryData<string, string, int, string, string> Obstacles => new()
+    {
+        // what stands where the game looks ("file": the data folder is a file; "lock": its lock file is a folder),
+        // arguments, exit, output, error line ({0}: the data folder, {1}: its lock file)
+        { "file", "--print-settings", 1, "", "furrow: cannot use data folder {0}: it is a file, not a folder (move it away or give --data-dir a folder)" },
+        { "file", "--print-settings --set TotalCash=3", 1, "", "furrow: cannot use data folder {0}: it is a file, not a folder (move it away or give --data-dir a folder)" },
+        { "file", "--headless --quit-after 0", 1, "", "furrow: cannot use data folder {0}: it is a file, not a folder (move it away or give --data-dir a folder)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void SomethingInTheDataFolderSWayIsNamedAndLeftAsItWas(string obstacle, string args, int exit, string output, string error)
+    {
+        var data = Path.Combine(dir, "data");
+        var lockFile = Path.Combine(data, DataFolderLock.FileName);
+        var kept = obstacle == "file" ? data : Path.Combine(data, SettingsFile.FileName);
+        if (obstacle == "file") File.WriteAllText(data, "TotalCash=41\n");
+        else
+        {
+            Directory.CreateDirectory(lockFile);
+            SettingsFile.Write(kept, new Dictionary<string, SettingValue> { ["TotalCash"] = SettingValue.Of(41) });
+        }
+        var before = File.ReadAllBytes(kept);
+        var (stdout, stderr) = (new StringWriter(), new StringWriter());
+
+        var code = Program.Run([.. args.Split(' '), "--data-dir", data], stdout, stderr, _ => null);
+
+        var line = error.Length == 0 ? "" : string.Format(CultureInfo.InvariantCulture, error, data, lockFile) + "\n";
+        Assert.Equal((exit, output, line), (code, stdout.ToString().ReplaceLineEndings("\n"), stderr.ToString().ReplaceLineEndings("\n")));
+        Assert.Equal(before, File.ReadAllBytes(kept));
+        Assert.Equal(obstacle == "lock", Directory.Exists(lockFile));
     }
 
     [SmallDiskFact]
