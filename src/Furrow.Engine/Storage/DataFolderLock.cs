@@ -17,14 +17,20 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>Creates the folder if need be and locks it; throws <see cref="DataFolderException"/> when another game holds it or it cannot be written.</summary>
     public static DataFolderLock Take(string folder)
     {
+        var path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-            return new(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1));
+            return new(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1));
         }
         catch (IOException e) when (HeldElsewhere(e))
         {
             throw new DataFolderException($"the data folder {folder} is in use by another Furrow that is running");
+        }
+        // The system calls opening a folder as a file "access denied", which sends the player after permissions.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && Directory.Exists(path))
+        {
+            throw new DataFolderException($"cannot lock the data folder {folder}: {path} is a folder, where the game keeps a lock file; remove that folder and start again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

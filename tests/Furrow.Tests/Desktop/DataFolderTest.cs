@@ -79,6 +79,9 @@ public sealed class DataFolderTest : IDisposable
         { "file", "--print-settings", 1, "", "furrow: cannot use data folder {0}: it is a file, not a folder (move it away or give --data-dir a folder)" },
         { "file", "--print-settings --set TotalCash=3", 1, "", "furrow: cannot use data folder {0}: it is a file, not a folder (move it away or give --data-dir a folder)" },
         { "file", "--headless --quit-after 0", 1, "", "furrow: cannot use data folder {0}: it is a file, not a folder (move it away or give --data-dir a folder)" },
+        { "lock", "--headless --quit-after 0", 1, "", "furrow: cannot lock the data folder {0}: {1} is a folder, where the game keeps a lock file; remove that folder and start again" },
+        { "lock", "--print-settings --set TotalCash=3", 1, "", "furrow: cannot lock the data folder {0}: {1} is a folder, where the game keeps a lock file; remove that folder and start again" },
+        { "lock", "--print-settings", 0, "TotalCash=41\n", "" },
     };
 
     [Theory]
