@@ -113,6 +113,7 @@ public sealed partial class MainMenuScene
     private GameObject CharacterPanel(GameObject garage)
     {
         var panel = Node("CharacterPnl", garage, Place.Stretch());
+        panel.AddComponent(new PanelCompanion { Companions = [characterStand] });
         var screen = new PLayerSelection { Characters = characters, MainCam = garageCamera, CamPos = characterPose };
         BrowseArrows(panel, screen.Left, screen.Right);
         Keys(panel, null, null, screen.Left, screen.Right, modal: false);

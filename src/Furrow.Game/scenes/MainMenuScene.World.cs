@@ -15,7 +15,9 @@ public sealed partial class MainMenuScene
     private const float OrbitLowestPitch = 4f;
     private const float OrbitHighestPitch = 60f;
     private static readonly Vector3 HarvesterSpot = new(0, 0, -13);
-    private static readonly Vector3 CharacterSpot = new(-30, 0, 9);
+    // The drivers stand between the harvester's camera and the harvester, so that the glide from that
+    // page (the one before it) is short and the driver is in view from its first frame.
+    private static readonly Vector3 CharacterSpot = new(-5.4f, 0, -6);
     private static readonly Vector3 TourField = new(0, 0, 220);
 
     private GameObject[] showroomTractors = [];
@@ -24,6 +26,7 @@ public sealed partial class MainMenuScene
     private GameObject[] showroomHarvesters = [];
     private GameObject harvesterPose = null!;
     private GameObject[] characters = [];
+    private GameObject characterStand = null!;
     private GameObject characterPose = null!;
     private GameObject garageCamera = null!;
 
@@ -68,8 +71,14 @@ public sealed partial class MainMenuScene
 
     private void BuildCharacters(GameObject yard)
     {
-        characters = Stand(yard, MenuCharacters.All.Select(c => c.Name), MenuCharacters.Parts, CharacterSpot, yaw: 170);
-        characterPose = Pose("CharacterCamPos", yard, CharacterSpot + new Vector3(-1.0f, 1.3f, -4.4f), CharacterSpot + new Vector3(-0.55f, 1.05f, 0));
+        // In front of the harvester, the stand shows only with the character page.
+        characterStand = new GameObject("CharacterStand", yard.Transform);
+        characterStand.SetActive(false);
+        characters = Stand(characterStand, MenuCharacters.All.Select(c => c.Name), MenuCharacters.Parts, CharacterSpot, yaw: -30);
+        var back = Vector3.Normalize(HarvesterSpot - CharacterSpot);
+        var side = new Vector3(back.Z, 0, -back.X);
+        characterPose = Pose("CharacterCamPos", yard, CharacterSpot - back * 4.4f - side * 1.0f + new Vector3(0, 1.3f, 0),
+            CharacterSpot - side * 0.55f + new Vector3(0, 1.05f, 0));
     }
 
     private void BuildCameras()
