@@ -23,6 +23,8 @@ public static class FarmSpots
     public static readonly (float X, float Z) GoatPen = (-44, -44);
     public static readonly (float X, float Z) Market = (0, -92);
     public static readonly (float X, float Z) HillMeadow = (-52, 70);
+    /// <summary>The gap in the hill meadow's east fence, where the goats are let in.</summary>
+    public static readonly (float X, float Z) HillMeadowGate = (-42, 64);
     public static readonly (float X, float Z) WheatField = (104, 8);
     public static readonly (float X, float Z) CowMeadow = (-40, -78);
 

@@ -37,7 +37,7 @@ namespace Furrow.Game.Scenes.Gameplay;
 /// <item><term>22</term><description>the goats in the trolley</description></item>
 /// <item><term>23</term><description>the "Load goats" button, shown once the trolley is hitched at the goat pen</description></item>
 /// <item><term>24-27</term><description>the first stop of levels 6 to 9 after hitching, with its guide arrows</description></item>
-/// <item><term>28</term><description>the goats' drop-off at the hill meadow, with its guide arrows</description></item>
+/// <item><term>28</term><description>the goats' drop-off at the hill meadow, with its guide arrows; it lets the goats out into the meadow</description></item>
 /// <item><term>29</term><description>the farm dog, roaming the yard</description></item>
 /// <item><term>30</term><description>the wheat pieces that pour out of the trolley into the silo's intake</description></item>
 /// <item><term>31</term><description>the wheat in the trolley (its animation is the controller's <c>unloadAnim</c>: the heap sinks as it pours out)</description></item>
@@ -245,6 +245,13 @@ public sealed partial class GamePlayScene
         for (var i = 0; i < 3; i++)
             ArtKit.Goat(new Vector3((i - 1) * 0.55f, ArtMeshes.TrolleyBedTop.Y, (i - 1) * 0.9f), 20 + i * 130, aboard.Transform, brown: i == 1);
         assets[22] = aboard;
+    }
+
+    /// <summary>The goats' drop-off at the hill meadow lets the goats out of the trolley and in through the gate.</summary>
+    private void BuildGoatsLeaving()
+    {
+        var (x, z) = FarmSpots.HillMeadowGate;
+        assets[28].AddComponent(new GoatsLeave { Aboard = assets[22], Trolley = trolley.Root, Gateway = new Vector3(x, 0, z), Inward = -Vector3.UnitX });
     }
 
     private GameObject Dog()

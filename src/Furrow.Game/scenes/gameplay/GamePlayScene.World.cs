@@ -63,7 +63,7 @@ public sealed partial class GamePlayScene
         var (gx, gz) = FarmSpots.GoatPen;
         Pen(gx, gz, 14, 12, gapAt: new Vector3(gx + 7, 0, gz));
         var (hx, hz) = FarmSpots.HillMeadow;
-        Pen(hx, hz, 20, 18, gapAt: new Vector3(hx + 10, 0, hz - 6));
+        Pen(hx, hz, 20, 18, gapAt: new Vector3(FarmSpots.HillMeadowGate.X, 0, FarmSpots.HillMeadowGate.Z));
         for (var i = 0; i < 3; i++)
         {
             var at = new Vector3(gx - 4 + i * 2.5f, 0, gz + 3 - i * 2);

@@ -37,6 +37,7 @@ public sealed partial class GamePlayScene
         BuildSpots();
         BuildAssets();
         BuildLevels();
+        BuildGoatsLeaving();
         BuildCamera();
         var guide = new GameObject("LevelGuide").AddComponent(new LevelGuide { Plan = Current.Plan, Vehicle = tractor.Controller });
         guide.Mark(GoatsAboard, assets[22]);
