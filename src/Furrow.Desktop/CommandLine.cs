@@ -135,14 +135,14 @@ public static class CommandLine
         var eq = pair.IndexOf('=');
         if (eq <= 0) throw new CommandLineException($"--set: \"{pair}\" is not KEY=VALUE");
         var (key, text) = (pair[..eq], pair[(eq + 1)..]);
-        var value = SettingsKeys.TypeOf(key) switch
-        {
-            SettingType.Int when int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) => SettingValue.Of(i),
-            SettingType.Float when float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) => SettingValue.Of(f),
-            SettingType.Int => throw new CommandLineException($"--set: {key} takes a whole number, not \"{text}\""),
-            SettingType.Float => throw new CommandLineException($"--set: {key} takes a number, not \"{text}\""),
-            _ => throw new CommandLineException($"--set: \"{key}\" is not a settings key of this game"),
-        };
-        return new(key, value);
+        var type = SettingsKeys.TypeOf(key) ?? throw new CommandLineException($"--set: \"{key}\" is not a settings key of this game");
+        // Whole numbers are read wider than the store holds, so that one beyond it is told the key's range.
+        double? number = type == SettingType.Int
+            ? long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var l) ? l : null
+            : float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : null;
+        if (number is not { } n)
+            throw new CommandLineException($"--set: {key} takes {(type == SettingType.Int ? "a whole number" : "a number")}, not \"{text}\"");
+        if (SettingRanges.Refusal(key, n, text) is { } why) throw new CommandLineException($"--set: {why}");
+        return new(key, type == SettingType.Int ? SettingValue.Of((int)n) : SettingValue.Of((float)n));
     }
 }

@@ -20,12 +20,12 @@ public sealed class CommandLineTest : IDisposable
     {
         var o = CommandLine.Parse([
             "--data-dir", "d", "--headless", "--scene", "Main_menu", "--quit-after", "2.5", "--device-memory-mb", "1024",
-            "--offline", "--uncapped", "--seed=-3", "--set", "TotalCash=7", "--set=Sound=0.25", "--set", "Vehicle12=1", "--print-settings",
+            "--offline", "--uncapped", "--seed=-3", "--set", "TotalCash=7", "--set=Sound=0.25", "--set", "Vehicle4=1", "--print-settings",
         ]);
 
         Assert.Equal(("d", true, "Main_menu", 2.5, 1024, true, -3, true),
             (o.DataDirectory, o.Headless, o.Scene, o.QuitAfter, o.DeviceMemoryMb, o.Offline, o.Seed, o.PrintSettings));
-        Assert.Equal(new[] { "TotalCash=7", "Sound=0.25", "Vehicle12=1" }, o.Settings.Select(p => $"{p.Key}={p.Value}"));
+        Assert.Equal(new[] { "TotalCash=7", "Sound=0.25", "Vehicle4=1" }, o.Settings.Select(p => $"{p.Key}={p.Value}"));
         Assert.True(o.Uncapped);
         Assert.True(o.Settings[1].Value.IsFloat);
         Assert.False(o.Settings[0].Value.IsFloat);
