@@ -171,9 +171,10 @@ public sealed partial class GameManager : Component
         TractorDrag = Drag.Stopped;
         UI.SetActive(false);
         AudioListener.Volume = 0f;
+        // Stopped before the ad, which puts back the time scale it found when it closes: the game stays still under the panel.
+        Runtime.Time.TimeScale = 0f;
         CallAds.instance.ShowIntersitial();
         CallAds.instance.ShowRectangleAndAdaptiveTop();
-        Runtime.Time.TimeScale = 0f;
         Pannels[1].SetActive(true);
     }
 

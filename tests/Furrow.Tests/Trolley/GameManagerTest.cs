@@ -87,6 +87,29 @@ public class GameManagerTest
     }
 
     [Fact]
+    public void APauseDuringTheHitchStaysStillAfterItsAdClosesAndTheHitchEndsFreeAfterResume()
+    {
+        using var game = new GamePlayHost(1);
+        var g = game.Game;
+        game.Ads.CompletePendingLoads();
+        game.PutInto(game.Guide.Plan.Steps[0].Objective);
+        game.Host.RunFor(0.1);
+        Assert.Equal("Hitching the trolley", game.Guide.Objective);
+        g.PuasePanel();
+        Assert.NotNull(game.Ads.Showing);
+        Assert.True(game.Ads.CloseShowingAd());
+        game.Host.RunFor(3);
+        Assert.Equal(0f, game.TimeScale);
+        Assert.False(g.Trolly.ActiveSelf);
+
+        g.Resume();
+        game.Host.RunFor(3);
+        Assert.True(g.Trolly.ActiveSelf);
+        Assert.Equal(Drag.Free, g.TractorDrag);
+        Assert.NotEqual("Hitching the trolley", game.Guide.Objective);
+    }
+
+    [Fact]
     public void EscPausesAndResumes()
     {
         using var game = new GamePlayHost(0);
