@@ -101,6 +101,9 @@ public sealed partial class GameManager
     {
         Assets[12].SetActive(true);
         DriveCam.SetActive(false);
+        // The pour plays on the silo's camera to the end of the level: its button and the wheel and pedals go, so it is pressed once.
+        Assets[10].SetActive(false);
+        UI.SetActive(false);
         StartCoroutine(nameof(DelayForwheatout));
     }
 

@@ -197,7 +197,7 @@ public class ScriptedEventsTest
     }
 
     [Fact]
-    public void UnloadingWheatTwiceFromItsButtonPaysOnce()
+    public void TheWheatButtonGoesOnceItIsPressedAndTheUnloadingPaysOnce()
     {
         using var game = new GamePlayHost(3);
         var g = game.Game;
@@ -207,7 +207,12 @@ public class ScriptedEventsTest
         var button = g.Assets[10].GetComponent<Furrow.Engine.UI.Button>()!;
         Assert.True(button.Click());
         game.Host.RunFor(1);
-        Assert.True(button.Click());
+        Assert.False(button.GameObject.ActiveInHierarchy);
+        Assert.False(button.Click());
+        // Coming back into the silo stop does not bring the button back while the wheat pours.
+        game.Put(Vector3.Zero);
+        game.PutInto("Take the wheat over the bridge to the silo");
+        Assert.False(button.GameObject.ActiveInHierarchy);
         Assert.True(game.RunToOutcome(20));
         game.Host.RunFor(2);
         Assert.Equal(600, game.Store.GetInt("TotalCash"));
