@@ -1,4 +1,5 @@
 using Furrow.Engine;
+using Furrow.Game.Play;
 using Furrow.Game.Scenes;
 using Furrow.Game.Soak;
 
@@ -7,7 +8,7 @@ namespace Furrow.Desktop;
 /// <summary>Puts the game into a fresh host: the scene list, the --set values, then the start scene.</summary>
 public static class GameStart
 {
-    /// <summary>Registers the scenes, checks --scene, writes the --set values and opens the start scene.</summary>
+    /// <summary>Registers the scenes, checks --scene, writes the --set values, names stored values that are no number and opens the start scene.</summary>
     public static void Prepare(GameHost host, LaunchOptions options)
     {
         GameBootstrap.Prepare(host, options.Soak is null ? options.Ads : Soak.AdFaults.Concat(options.Ads));
@@ -15,6 +16,7 @@ public static class GameStart
         if (!host.Scenes.Exists(scene))
             throw new CommandLineException($"--scene: no scene named \"{scene}\" (scenes: {string.Join(", ", host.Scenes.SceneNames.Select(n => $"\"{n}\""))})");
         ApplySettings(host.Settings, options);
+        foreach (var line in SettingRanges.NotNumbers(host.Settings.Entries)) host.Log.Error("settings: " + line);
         AutoplayRun.Prepare(host, options);
         SoakRun.Prepare(host, options);
         GameBootstrap.Open(host, scene);

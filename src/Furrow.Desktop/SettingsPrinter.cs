@@ -1,4 +1,5 @@
 using Furrow.Engine;
+using Furrow.Game.Play;
 
 namespace Furrow.Desktop;
 
@@ -15,6 +16,7 @@ public static class SettingsPrinter
         var folder = options.DataDirectory ?? throw new InvalidOperationException("the data folder has not been chosen yet");
         var path = Path.Combine(folder, SettingsFile.FileName);
         var entries = options.Settings.Count == 0 ? Read(path, errors) : Store(folder, path, options, errors);
+        foreach (var line in SettingRanges.NotNumbers(entries)) errors.WriteLine("furrow: settings: " + line);
         foreach (var (key, value) in entries.OrderBy(p => p.Key, StringComparer.Ordinal)) output.WriteLine($"{key}={value}");
         return Program.ExitNormal;
     }

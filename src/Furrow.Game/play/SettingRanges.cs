@@ -7,7 +7,7 @@ namespace Furrow.Game.Play;
 
 /// <summary>
 /// The values each settings key can hold in this game: what its screens and levels can write. The store itself
-/// takes any value; this table lets the command line refuse the rest.
+/// takes any value; this table lets the command line refuse the rest and start-up name a stored value no screen can use.
 /// </summary>
 public static class SettingRanges
 {
@@ -65,6 +65,13 @@ public static class SettingRanges
         var range = Singles.GetValueOrDefault(key, OnOff);
         return range.Holds(value) ? null : $"{key} takes {range.Describe(type)}, not \"{written}\"";
     }
+
+    /// <summary>A line for each stored float that is no number at all (NaN, an infinity), which no screen can use; the store keeps it as it is.</summary>
+    public static IEnumerable<string> NotNumbers(IEnumerable<KeyValuePair<string, SettingValue>> entries) =>
+        from entry in entries
+        where entry.Value.IsFloat && !float.IsFinite(entry.Value.Float) && Singles.ContainsKey(entry.Key)
+              && SettingsKeys.TypeOf(entry.Key) == SettingType.Float
+        select $"stored \"{entry.Key}\" is {entry.Value}, not {Singles[entry.Key].Describe(SettingType.Float)}; left as it is";
 
     private static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
 }

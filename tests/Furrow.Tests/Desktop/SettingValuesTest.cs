@@ -5,7 +5,7 @@ using Furrow.Game.Scenes.Menu;
 
 namespace Furrow.Tests.Desktop;
 
-/// <summary>--set stores only what the game's screens could have stored.</summary>
+/// <summary>--set stores only what the game's screens could have stored; a stored value that is no number is named and kept.</summary>
 public sealed class SettingValuesTest : IDisposable
 {
     private readonly TempFolder dir = new();
@@ -85,5 +85,24 @@ public sealed class SettingValuesTest : IDisposable
     {
         Assert.Equal((0, setting + "\n", ""), Run("--set", setting, "--print-settings"));
         Assert.Equal((0, setting + "\n", ""), Run("--print-settings"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, "NaN")]
+    [InlineData(float.PositiveInfinity, "Infinity")]
+    [InlineData(float.NegativeInfinity, "-Infinity")]
+    public void AStoredVolumeThatIsNoNumberIsNamedAndKept(float sound, string written)
+    {
+        Store(sound);
+        var before = File.ReadAllBytes(SettingsPath);
+        var line = $"settings: stored \"Sound\" is {written}, not a number from 0 to 1 (the volume); left as it is";
+
+        Assert.Equal((0, $"Sound={written}\nTotalCash=41\n", $"furrow: {line}\n"), Run("--print-settings"));
+        Assert.Equal(before, File.ReadAllBytes(SettingsPath));
+
+        var game = CommandLineProcess.Run("--headless", "--quit-after", "0.5", "--data-dir", dir);
+        Assert.True(game.Exit == 0, game.Err);
+        Assert.Single(File.ReadAllLines(Path.Combine(dir, "log.txt")), "error: " + line);
+        Assert.Equal(sound, SettingsFile.Read(SettingsPath).Values["Sound"].Float);
     }
 }
