@@ -73,9 +73,24 @@ public sealed class LevelGuide : Component
     /// <summary>
     /// The spot the player heads for now: the next point of a driving step's route (round the river to
     /// the bridge, out through a gate), then its goal; the middle of a work area until the vehicle is in it; null otherwise.
+    /// A spot over a line the plan crosses only at one place leads there first, from wherever the vehicle is.
     /// </summary>
-    public Vector3? Target => Step is { Goal: { } goal } step && step.Moves && !(step.Kind == StepKind.Work && Touches(goal))
-        ? step.Kind != StepKind.Work && ViaPassed < step.Via.Count ? new Vector3(step.Via[ViaPassed].X, 0f, step.Via[ViaPassed].Y) : goal.Spot
+    public Vector3? Target
+    {
+        get
+        {
+            if (Aim is not { } aim) return null;
+            if (vehicle is not null)
+            {
+                var at = vehicle.Transform.Position;
+                foreach (var crossing in Plan.Crossings) aim = crossing.Lead(new Vector2(at.X, at.Z), aim);
+            }
+            return new Vector3(aim.X, 0f, aim.Y);
+        }
+    }
+
+    private Vector2? Aim => Step is { Goal: { } goal } step && step.Moves && !(step.Kind == StepKind.Work && Touches(goal))
+        ? step.Kind != StepKind.Work && ViaPassed < step.Via.Count ? step.Via[ViaPassed] : new Vector2(goal.Spot.X, goal.Spot.Z)
         : null;
 
     /// <summary>Whether the player may drive now: controls shown, the game running, the vehicle's driving on.</summary>

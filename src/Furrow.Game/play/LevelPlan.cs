@@ -14,6 +14,8 @@ public sealed record LevelPlan(Pose Start, IReadOnlyList<LevelStep> Steps)
     /// <summary>Trigger volumes that are no step's goal (slow-down zones, fail zones).</summary>
     public IReadOnlyList<Volume> Extras { get; init; } = [];
     public IReadOnlyList<SceneButton> Buttons { get; init; } = [];
+    /// <summary>Where lines no vehicle drives over may be crossed; guidance leads over them there.</summary>
+    public IReadOnlyList<Crossing> Crossings { get; init; } = [];
 
     /// <summary>Every tagged volume: the steps' goals in step order, then the extras.</summary>
     public IEnumerable<Volume> Volumes =>

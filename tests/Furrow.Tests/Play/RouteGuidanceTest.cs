@@ -49,4 +49,33 @@ public sealed class RouteGuidanceTest
             Assert.Equal(step.Goal.Spot, targets[^1]);
         }
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void FromAnywhereOnTheFarmTheArrowLeadsOverTheRiverOnlyByTheBridge(int level)
+    {
+        using var game = new GamePlayHost(level, autoplay: true);
+        var guide = game.Guide;
+        // The first step whose way lies over the river, reached as the autopilot plays.
+        var crossing = guide.Plan.Steps.ToList().FindIndex(s => s.Goal is { } g && s.Via.Any(v => v.X < 66) && (g.X > 76 || s.Via.Any(v => v.X > 76)));
+        Assert.True(game.Host.RunUntil(() => guide.StepIndex == crossing, 300), $"level {level} never reached step {crossing + 1}");
+        game.Host.GetSystem<Furrow.Engine.Vehicles.DrivingInput>()!.Scripted = null;
+        guide.GetComponent<Autopilot>()!.Enabled = false;
+        var wrong = new List<string>();
+        foreach (var (x, z) in new (float, float)[] { (20, 30), (45, -30), (58, 16), (58, -14), (40, 4), (84, -30), (100, -20), (110, 40), (84, 40), (86, 6) })
+        {
+            game.Put(new Vector3(x, 0, z));
+            var to = guide.Target!.Value;
+            // Where the straight way to the target meets the river's middle, it must be on the bridge.
+            if ((x - 71) * (to.X - 71) < 0)
+            {
+                var meet = z + (to.Z - z) * (71 - x) / (to.X - x);
+                if (MathF.Abs(meet) > 3.5f) wrong.Add($"from ({x}, {z}) the arrow points at ({to.X}, {to.Z}), over the river at z {meet:F0}");
+            }
+        }
+        Assert.Empty(wrong);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Furrow.Game.Play;
 
 namespace Furrow.Game.Scenes.Gameplay;
@@ -35,6 +36,10 @@ public static class FarmSpots
     public const float RiverWest = 66, RiverEast = 76;
     /// <summary>Where the bridge and the ford cross the river.</summary>
     public const float BridgeZ = 0, FordZ = -50;
+
+    /// <summary>The bridge as the one way over the river: approaches a run-up short of both ramps, a lane as wide as its deck.</summary>
+    public static readonly Crossing Bridge = new(new Vector2(71, -Edge), new Vector2(71, Edge),
+        new Vector2(RiverWest - 14, BridgeZ), new Vector2(RiverEast + 14, BridgeZ), 3f);
 
     /// <summary>The farm's roads, each a straight stretch from one point to another.</summary>
     public static readonly ((float X, float Z) From, (float X, float Z) To)[] Roads =

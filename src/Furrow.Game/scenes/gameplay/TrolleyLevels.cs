@@ -115,5 +115,5 @@ public static class TrolleyLevels
 
     /// <summary>A level that starts by backing up to the trolley standing <paramref name="where"/> and hitching it.</summary>
     private static LevelPlan Plan(Pose start, Pose hitch, string where, LevelStep[] steps, SceneButton[]? buttons = null, Volume[]? extras = null) =>
-        new(start, [Hitching(hitch, where), Hitched, .. steps]) { Hitch = hitch, Buttons = buttons ?? [], Extras = [.. extras ?? [], .. River] };
+        new(start, [Hitching(hitch, where), Hitched, .. steps]) { Hitch = hitch, Buttons = buttons ?? [], Extras = [.. extras ?? [], .. River], Crossings = [FarmSpots.Bridge] };
 }
