@@ -13,6 +13,8 @@ public sealed class HouseAdOverlay : Component
 {
     /// <summary>Reference pixels per network width unit.</summary>
     public const float UnitScale = 1.6f;
+    /// <summary>The name of the overlay's object.</summary>
+    public const string ObjectName = "House ads";
 
     private readonly Dictionary<LocalBannerView, GameObject> cards = new();
     private LocalAdNetwork network = null!;
@@ -26,13 +28,15 @@ public sealed class HouseAdOverlay : Component
 
     /// <summary>The card object showing <paramref name="view"/>, if it is on screen.</summary>
     public GameObject? CardOf(LocalBannerView view) => cards.TryGetValue(view, out var c) && c.ActiveSelf ? c : null;
+    /// <summary>Every banner card made so far; the active ones are on screen.</summary>
+    public Dictionary<LocalBannerView, GameObject>.ValueCollection BannerCards => cards.Values;
     /// <summary>The full-screen layer, active while a full-screen ad is up.</summary>
     public GameObject FullScreen => fullScreen;
 
     /// <summary>Creates the overlay on its own kept canvas.</summary>
     public static HouseAdOverlay Create(LocalAdNetwork network)
     {
-        var root = Widgets.KeptCanvas("House ads", Canvas.AdSortOrder);
+        var root = Widgets.KeptCanvas(ObjectName, Canvas.AdSortOrder);
         return root.AddComponent(new HouseAdOverlay { network = network });
     }
 
