@@ -15,6 +15,15 @@ public sealed class DrivingControls : Component
     private SteeringWheelControl wheel = null!;
     private HoldButton left = null!, right = null!, gas = null!, brake = null!, handBrake = null!;
     private RectTransform tiltKnob = null!;
+    private readonly List<Graphic> graphics = [];
+    private float sinceUse = float.MaxValue;
+    private float shownAlpha = -1f;
+
+    /// <summary>How opaque the controls are while the mouse leaves them alone: keyboard drivers barely see them.</summary>
+    public const float IdleAlpha = 0.35f;
+    /// <summary>Seconds the controls stay opaque after the pointer last held one.</summary>
+    public const float AwakeSeconds = 3f;
+    private const float FadePerSecond = 3f;
 
     /// <summary>Share of half the screen width the pointer must travel from the middle for full tilt.</summary>
     public float TiltReach { get; set; } = 0.7f;
@@ -31,38 +40,41 @@ public sealed class DrivingControls : Component
     private void Build(GameObject root)
     {
         var look = Host.Ui.Look;
-        gas = Pedal(root, look, "Gas", "GAS", Place.At(1, 1, -70, -60, 180, 270), look.Go);
-        brake = Pedal(root, look, "Brake", "BRAKE", Place.At(1, 1, -280, -60, 180, 210), look.Stop);
-        handBrake = Pedal(root, look, "HandBrake", "HAND\nBRAKE", Place.At(1, 1, -280, -300, 180, 120), look.ControlFace);
+        gas = Pedal(root, look, "Gas", "GAS", Place.At(1, 1, -50, -40, 126, 190), look.Go);
+        brake = Pedal(root, look, "Brake", "BRAKE", Place.At(1, 1, -196, -40, 126, 148), look.Stop);
+        handBrake = Pedal(root, look, "HandBrake", "HAND\nBRAKE", Place.At(1, 1, -196, -206, 126, 84), look.ControlFace);
 
         wheelGroup = Widgets.Node("SteeringWheel", root, Place.Stretch());
         // The wheel turns about its centre.
-        var rim = Widgets.Panel("Wheel", wheelGroup, Place.At(0, 1, 60, -50, 330, 330), look.ControlFace, 165f);
+        const float rimSide = 230f, rimX = 40f, rimY = -36f;
+        var rim = Widgets.Panel("Wheel", wheelGroup, Place.At(0, 1, rimX, rimY, rimSide, rimSide), look.ControlFace, rimSide / 2);
         rim.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        rim.RectTransform.AnchoredPosition = new Vector2(60 + 165, -50 - 165);
-        rim.OutlineWidth = 18f;
+        rim.RectTransform.AnchoredPosition = new Vector2(rimX + rimSide / 2, rimY - rimSide / 2);
+        rim.OutlineWidth = 13f;
         rim.OutlineColor = look.ControlLine;
-        var spoke = Widgets.Panel("Spoke", rim.GameObject, Place.Center(0, 0, 300, 30), look.ControlLine, 12f);
+        var spoke = Widgets.Panel("Spoke", rim.GameObject, Place.Center(0, 0, 210, 21), look.ControlLine, 8f);
         spoke.RaycastTarget = false;
-        var mark = Widgets.Panel("Top", rim.GameObject, Place.Center(0, -143, 26, 44), look.ControlMark, 10f);
+        var mark = Widgets.Panel("Top", rim.GameObject, Place.Center(0, -100, 18, 31), look.ControlMark, 7f);
         mark.RaycastTarget = false;
         wheel = rim.GameObject.AddComponent<SteeringWheelControl>();
         wheel.Spoke = spoke.RectTransform;
         wheel.Marker = mark.RectTransform;
-        wheel.MarkerRadius = 143f;
+        wheel.MarkerRadius = 100f;
 
         arrowGroup = Widgets.Node("Arrows", root, Place.Stretch());
-        left = Pedal(arrowGroup, look, "Left", "<", Place.At(0, 1, 60, -60, 200, 200), look.ControlFace, 110f);
-        right = Pedal(arrowGroup, look, "Right", ">", Place.At(0, 1, 300, -60, 200, 200), look.ControlFace, 110f);
+        left = Pedal(arrowGroup, look, "Left", "<", Place.At(0, 1, 40, -40, 140, 140), look.ControlFace, 78f);
+        right = Pedal(arrowGroup, look, "Right", ">", Place.At(0, 1, 208, -40, 140, 140), look.ControlFace, 78f);
 
+        // Along the bottom edge, under where a level's scene button stands.
         tiltGroup = Widgets.Node("Tilt", root, Place.Stretch());
-        var gauge = Widgets.Panel("Gauge", tiltGroup, Place.At(0.5f, 1, 0, -70, 640, 30), look.ControlFace, 15f);
+        var gauge = Widgets.Panel("Gauge", tiltGroup, Place.At(0.5f, 1, 0, -24, 450, 22), look.ControlFace, 11f);
         gauge.RaycastTarget = false;
-        var knob = Widgets.Panel("Knob", gauge.GameObject, Place.Center(0, 0, 54, 54), look.ControlMark, 27f);
+        var knob = Widgets.Panel("Knob", gauge.GameObject, Place.Center(0, 0, 38, 38), look.ControlMark, 19f);
         knob.RaycastTarget = false;
         tiltKnob = knob.RectTransform;
-        Widgets.Label("Caption", tiltGroup, Place.At(0.5f, 1, 0, -115, 900, 50), "Move the pointer left or right to steer", 30f, look.ControlText)
+        Widgets.Label("Caption", tiltGroup, Place.At(0.5f, 1, 0, -54, 700, 34), "Move the pointer left or right to steer", 26f, look.ControlText)
             .ShadowColor = Color.Black.WithAlpha(0.6f);
+        graphics.AddRange(root.GetComponentsInChildren<Graphic>(includeInactive: true));
     }
 
     protected internal override void Update()
@@ -80,8 +92,25 @@ public sealed class DrivingControls : Component
         o.GasHeld = gas.Held;
         o.BrakeHeld = brake.Held;
         o.HandBrakeHeld = handBrake.Held;
-        tiltKnob.AnchoredPosition = new Vector2(o.TiltSteer * 300f, 0);
+        tiltKnob.AnchoredPosition = new Vector2(o.TiltSteer * 206f, 0);
+        Fade(o.GasHeld || o.BrakeHeld || o.HandBrakeHeld || o.LeftHeld || o.RightHeld || mode == InputMode.SteeringWheel && wheel.Held);
     }
+
+    /// <summary>Translucent until the pointer takes hold of a control, opaque while it does and a little after.</summary>
+    private void Fade(bool used)
+    {
+        var dt = Host.Time.UnscaledDeltaTime;
+        sinceUse = used ? 0f : sinceUse + dt;
+        var goal = sinceUse <= AwakeSeconds ? 1f : IdleAlpha;
+        var alpha = shownAlpha < 0 ? goal : MathUtil.MoveTowards(shownAlpha, goal, FadePerSecond * dt);
+        if (alpha == shownAlpha) return;
+        shownAlpha = alpha;
+        var tint = Color.White.WithAlpha(alpha);
+        foreach (var g in graphics) g.Tint = tint;
+    }
+
+    /// <summary>The controls' opacity this frame, 0 to 1.</summary>
+    public float Alpha => shownAlpha;
 
     protected override void OnDisable()
     {
@@ -98,7 +127,7 @@ public sealed class DrivingControls : Component
     }
 
     /// <summary>A button held down to act: a pedal, the hand brake or a steering arrow.</summary>
-    private static HoldButton Pedal(GameObject parent, UiLook look, string name, string caption, Place place, Color colour, float captionSize = 40f)
+    private static HoldButton Pedal(GameObject parent, UiLook look, string name, string caption, Place place, Color colour, float captionSize = 28f)
     {
         var face = Widgets.Panel(name, parent, place, colour, 24f);
         face.OutlineWidth = 3f;

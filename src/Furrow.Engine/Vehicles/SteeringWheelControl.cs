@@ -26,6 +26,8 @@ public sealed class SteeringWheelControl : Component, IPointerDownHandler, IDrag
     /// <summary>Current wheel turn in degrees, clockwise positive.</summary>
     public float Angle { get; private set; }
     public float Steer => Angle / MaxAngle;
+    /// <summary>Whether the pointer has hold of the wheel.</summary>
+    public bool Held => held;
 
     public void OnPointerDown(PointerEventData eventData)
     {

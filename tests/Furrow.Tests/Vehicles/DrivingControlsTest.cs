@@ -9,11 +9,9 @@ namespace Furrow.Tests.Vehicles;
 
 public class DrivingControlsTest
 {
-    // Centres of the controls on the 1920x1080 headless screen.
-    private static readonly Vector2 Gas = new(1760, 885);
-    private static readonly Vector2 Brake = new(1550, 915);
-    private static readonly Vector2 WheelCentre = new(225, 865);
-    private static readonly Vector2 RightArrow = new(400, 920);
+    // Where the controls stand on the headless screen.
+    private static Vector2 Centre(DrivingControls controls, string name) =>
+        controls.GameObject.SelfAndDescendants().First(o => o.Name == name).GetComponent<RectTransform>()!.ScreenRect.Center;
 
     private static (HeadlessHost, DrivingControls, ScriptedInput) Hud(InputMode mode)
     {
@@ -44,29 +42,30 @@ public class DrivingControlsTest
     [InlineData(InputMode.TouchButtons)]
     public void ThePedalsWorkInEveryScheme(InputMode mode)
     {
-        var (host, _, input) = Hud(mode);
+        var (host, controls, input) = Hud(mode);
         using var _ = host;
         var driving = DrivingInput.Of(host);
-        Press(host, input, Gas);
+        Press(host, input, Centre(controls, "Gas"));
         Assert.Equal(1f, driving.Command.Throttle);
         input.PointerUp();
         host.StepFrame();
         Assert.Equal(0f, driving.Command.Throttle);
-        Press(host, input, Brake);
+        Press(host, input, Centre(controls, "Brake"));
         Assert.Equal(-1f, driving.Command.Throttle);
     }
 
     [Fact]
     public void DraggingTheWheelClockwiseSteersRightAndItSpringsBack()
     {
-        var (host, _, input) = Hud(InputMode.SteeringWheel);
+        var (host, controls, input) = Hud(InputMode.SteeringWheel);
         using var _ = host;
         var driving = DrivingInput.Of(host);
-        Press(host, input, WheelCentre + new Vector2(0, -140));
+        var wheelCentre = Centre(controls, "Wheel");
+        Press(host, input, wheelCentre + new Vector2(0, -90));
         for (var i = 1; i <= 10; i++)
         {
             var a = -MathF.PI / 2f + MathF.PI / 2f * i / 10f;
-            input.MoveTo(WheelCentre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 140f);
+            input.MoveTo(wheelCentre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 90f);
             host.StepFrame();
         }
         Assert.InRange(driving.Command.Steer, 0.4f, 0.5f);
@@ -78,16 +77,17 @@ public class DrivingControlsTest
     [Fact]
     public void TheRightArrowSteersRightOnlyInTheButtonScheme()
     {
-        var (host, _, input) = Hud(InputMode.TouchButtons);
+        var (host, controls, input) = Hud(InputMode.TouchButtons);
         using var _ = host;
         var driving = DrivingInput.Of(host);
-        Press(host, input, RightArrow);
+        var rightArrow = Centre(controls, "Right");
+        Press(host, input, rightArrow);
         Assert.Equal(1f, driving.Command.Steer);
         input.PointerUp();
         host.StepFrame();
         driving.Mode = InputMode.SteeringWheel;
         host.StepFrame();
-        Press(host, input, RightArrow);
+        Press(host, input, rightArrow);
         Assert.NotEqual(1f, driving.Command.Steer);
     }
 
@@ -109,9 +109,27 @@ public class DrivingControlsTest
     {
         var (host, controls, input) = Hud(InputMode.TouchButtons);
         using var _ = host;
-        Press(host, input, Gas);
+        Press(host, input, Centre(controls, "Gas"));
         controls.GameObject.SetActive(false);
         host.StepFrame();
         Assert.Equal(DriverCommand.None, DrivingInput.Of(host).Command);
+    }
+
+    [Fact]
+    public void TheControlsStayTranslucentUntilThePointerHoldsOneAndFadeBackAfter()
+    {
+        var (host, controls, input) = Hud(InputMode.SteeringWheel);
+        using var _ = host;
+        host.StepFrames(2);
+        Assert.Equal(DrivingControls.IdleAlpha, controls.Alpha);
+        var gas = controls.GameObject.SelfAndDescendants().First(o => o.Name == "Gas").GetComponent<Image>()!;
+        Assert.Equal(gas.Color.A * DrivingControls.IdleAlpha, gas.DrawColor.A, 3);
+        Press(host, input, Centre(controls, "Gas"));
+        host.RunFor(0.5);
+        Assert.Equal(1f, controls.Alpha);
+        Assert.Equal(gas.Color.A, gas.DrawColor.A, 3);
+        input.PointerUp();
+        host.RunFor(DrivingControls.AwakeSeconds + 1);
+        Assert.Equal(DrivingControls.IdleAlpha, controls.Alpha);
     }
 }
