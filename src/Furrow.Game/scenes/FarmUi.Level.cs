@@ -64,10 +64,11 @@ public static partial class FarmUi
     /// <summary>
     /// The current step's objective on a dark pill at the top of the screen (below where a top banner ad
     /// shows), kept up to date from <paramref name="guide"/>; a tag at the bottom says when the autopilot drives.
+    /// <paramref name="sideRoom"/> is kept free at each side for the buttons in the top corners.
     /// </summary>
-    public static ObjectiveLine ObjectiveLine(GameObject parent, LevelGuide guide, float y = 100)
+    public static ObjectiveLine ObjectiveLine(GameObject parent, LevelGuide guide, float y = 100, float sideRoom = 140)
     {
-        var pill = Panel("ObjectiveLine", parent, Place.At(0.5f, 0, 0, y, 1180, 88), Shade, 44);
+        var pill = Panel("ObjectiveLine", parent, Place.At(0.5f, 0, 0, y, Play.ObjectiveLine.Widest, 88), Shade, 44);
         pill.RaycastTarget = false;
         var step = Panel("Step", pill.GameObject, Place.At(0, 0.5f, 14, 0, 110, 60), Wheat, 30);
         step.RaycastTarget = false;
@@ -76,11 +77,12 @@ public static partial class FarmUi
         text.RectTransform.OffsetMin = new Vector2(140, 0);
         text.RectTransform.OffsetMax = new Vector2(-24, 0);
         text.ShadowColor = Color.Black.WithAlpha(0.45f);
+        text.ShrinkToFit = true;
         var auto = Panel("AutopilotTag", parent, Place.At(0.5f, 1, 0, -36, 330, 52), Wheat, 26);
         auto.RaycastTarget = false;
         Label(auto.GameObject, "Autopilot driving", Place.Stretch(), 30, Ink, bold: true, name: "Caption");
         var line = pill.GameObject.AddComponent<ObjectiveLine>();
-        (line.Guide, line.Text, line.Count, line.AutopilotTag) = (guide, text, count, auto.GameObject);
+        (line.Guide, line.Text, line.Count, line.AutopilotTag, line.SideRoom) = (guide, text, count, auto.GameObject, sideRoom);
         return line;
     }
 

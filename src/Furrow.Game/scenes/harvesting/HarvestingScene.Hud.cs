@@ -18,6 +18,8 @@ namespace Furrow.Game.Scenes.Harvesting;
 public sealed partial class HarvestingScene
 {
     private static readonly Color Cover = new(0.1f, 0.08f, 0.05f, 0.6f);
+    // The controls and music buttons at the top right: their width, their margin and a little air.
+    private const float TopButtonsRoom = 330 + 40 + 24;
 
     private void BuildCanvas()
     {
@@ -34,7 +36,7 @@ public sealed partial class HarvestingScene
     {
         BuildDrivingHud();
         // Below the top-left banner the level shows while it is played.
-        FarmUi.ObjectiveLine(canvas, guide, y: 92);
+        FarmUi.ObjectiveLine(canvas, guide, y: 92, sideRoom: TopButtonsRoom);
         BuildProgress();
         BuildFuelGauge();
         var harvester = level == HarvestLevels.HarvesterLevel;
