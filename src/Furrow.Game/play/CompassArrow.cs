@@ -11,8 +11,8 @@ namespace Furrow.Game.Play;
 /// <summary>
 /// Points the way to the guide's next spot: over the spot, pointing down at it, while it is in view;
 /// otherwise at the screen's edge, turned towards it as a compass would be, with the distance below.
-/// The arrow and its distance stay on the screen and clear of the driving controls, every button of
-/// the level's screen and the banner ads, at any window size. Hidden when there is no spot or the
+/// The arrow and its distance stay on the screen and clear of the driving controls, every button and
+/// <see cref="KeptClear"/> panel of the level's screen and the banner ads, at any window size. Hidden when there is no spot or the
 /// vehicle is there.
 /// </summary>
 public sealed class CompassArrow : Component
@@ -47,7 +47,7 @@ public sealed class CompassArrow : Component
     /// <summary>The arrow's turn in degrees, clockwise on the screen from straight up.</summary>
     public float Heading { get; private set; }
 
-    /// <summary>What the arrow keeps off: everything the driving controls draw and every button of the level's screen.</summary>
+    /// <summary>What the arrow keeps off: everything the driving controls draw, every button of the level's screen and the panels kept clear.</summary>
     protected override void Start()
     {
         var screen = GameObject.GetComponentInParent<Canvas>()?.GameObject ?? Transform.Parent?.GameObject;
@@ -57,7 +57,8 @@ public sealed class CompassArrow : Component
             var o = rect.GameObject;
             if (o.Transform.IsChildOf(Transform)) continue;
             var drawnControl = o.GetComponentInParent<DrivingControls>() is not null && (o.GetComponent<Image>() is not null || o.GetComponent<Text>() is not null);
-            if (drawnControl || o.GetComponent<Selectable>() is not null || o.GetComponent<IPointerDownHandler>() is not null) keepOff.Add(rect);
+            if (drawnControl || o.GetComponent<Selectable>() is not null || o.GetComponent<IPointerDownHandler>() is not null || o.GetComponent<KeptClear>() is not null)
+                keepOff.Add(rect);
         }
         ads = GameObject.Find(HouseAdOverlay.ObjectName)?.GetComponent<HouseAdOverlay>();
     }

@@ -15,21 +15,22 @@ namespace Furrow.Tests.Play;
 /// </summary>
 public sealed class CompassArrowRoomTest
 {
-    public static TheoryData<bool, int, int> Cases()
+    public static TheoryData<bool, int, int, int> Cases()
     {
-        var cases = new TheoryData<bool, int, int>();
-        foreach (var harvest in new[] { false, true })
+        var cases = new TheoryData<bool, int, int, int>();
+        // Trolley level 0; harvest level 0 has the fuel gauge, level 1 the field work.
+        foreach (var (harvest, level) in new[] { (false, 0), (true, 0), (true, 1) })
             foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1024, 768), (720, 900) })
-                cases.Add(harvest, w, h);
+                cases.Add(harvest, level, w, h);
         return cases;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TheArrowAndItsDistanceStayOnTheScreenAndClearOfTheHud(bool harvest, int width, int height)
+    public void TheArrowAndItsDistanceStayOnTheScreenAndClearOfTheHud(bool harvest, int level, int width, int height)
     {
-        using var trolley = harvest ? null : new GamePlayHost(0);
-        using var field = harvest ? new HarvestHost(1) : null;
+        using var trolley = harvest ? null : new GamePlayHost(level);
+        using var field = harvest ? new HarvestHost(level) : null;
         var host = trolley?.Host ?? field!.Host;
         host.Screen.SetSize(width, height);
         field?.PlayOpening();
@@ -65,13 +66,13 @@ public sealed class CompassArrowRoomTest
             }
     }
 
-    /// <summary>What shows on screen that the compass must leave alone: buttons, driving controls, banner ads.</summary>
+    /// <summary>What shows on screen that the compass must leave alone: buttons, driving controls, gauges, banner ads.</summary>
     private static List<(string Name, Rect Rect)> Blockers(HeadlessHost host, CompassArrow compass)
     {
         var shown = host.Scenes.Active.AllObjects().Concat(host.Scenes.KeptScene.AllObjects())
             .Where(o => o.ActiveInHierarchy && !o.Transform.IsChildOf(compass.Transform))
             .Where(o => o.GetComponent<Selectable>() is not null || o.GetComponent<HoldButton>() is not null
-                || o.GetComponent<SteeringWheelControl>() is not null
+                || o.GetComponent<SteeringWheelControl>() is not null || o.GetComponent<KeptClear>() is not null
                 || o.Transform.Parent?.GameObject.Name == "Banners" && o.Transform.Parent.Parent?.GameObject.Name == HouseAdOverlay.ObjectName);
         return shown.Select(o => (o.Name, o.GetComponent<RectTransform>()!.ScreenRect)).ToList();
     }

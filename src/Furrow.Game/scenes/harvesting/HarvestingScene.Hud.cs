@@ -126,6 +126,7 @@ public sealed partial class HarvestingScene
         gm.ProgressBarMain = main;
         var frame = FarmUi.Panel("Frame", main, Place.Stretch(), Cover, 24);
         frame.RaycastTarget = false;
+        frame.GameObject.AddComponent<KeptClear>();
         FarmUi.Label(frame.GameObject, "FIELD WORK", Place.TopLeft(24, 6, 400, 44), 32, Cream, bold: true, align: TextAnchor.MiddleLeft);
         frame.GameObject.SetActive(false);
         var slider = FarmUi.Slider("ProgressBar", main, Place.TopLeft(24, 62, 560, 40));
@@ -141,6 +142,7 @@ public sealed partial class HarvestingScene
     {
         var gauge = FarmUi.Panel("FuelGauge", canvas, Place.TopLeft(40, 210, 440, 110), Cover, 24);
         gauge.RaycastTarget = false;
+        gauge.GameObject.AddComponent<KeptClear>();
         FarmUi.Label(gauge.GameObject, "FUEL", Place.TopLeft(24, 6, 200, 44), 32, Cream, bold: true, align: TextAnchor.MiddleLeft);
         gm.FILER = FarmUi.ProgressBar("Gauge", gauge.GameObject, Place.TopLeft(24, 56, 280, 36), FuelAtStart, Wheat);
         gm.COUNTING = FarmUi.Label(gauge.GameObject, "", Place.TopLeft(310, 50, 110, 48), 34, Cream, bold: true, align: TextAnchor.MiddleRight, name: "COUNTING");
@@ -151,6 +153,7 @@ public sealed partial class HarvestingScene
     {
         var banner = FarmUi.Panel(name, canvas, Place.At(0.5f, 0, 0, y, 1100, height), colour, height / 2);
         banner.RaycastTarget = false;
+        banner.GameObject.AddComponent<KeptClear>();
         FarmUi.Label(banner.GameObject, text, Place.Stretch(), size, Cream, bold: true);
         return banner.GameObject;
     }
