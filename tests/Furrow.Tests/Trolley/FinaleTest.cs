@@ -82,4 +82,26 @@ public class FinaleTest
         }
         Assert.Equal(0, aboard.ChildCount);
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(6, true)]
+    public void TheRigStopsAtTheCattleRampWhereTheCowsWalk(int level, bool unloads)
+    {
+        using var game = new GamePlayHost(level, autoplay: true);
+        var g = game.Game;
+        // Where the trolley stands when the spot counts as reached, before its button lines the rig up.
+        Vector3? reached = null;
+        game.Guide.StepChanged += guide => reached ??= guide.Step?.Kind == StepKind.Press ? g.Trolly.Transform.Position with { Y = 0 } : null;
+        Assert.True(game.Host.RunUntil(() => reached is not null, 600), $"the ramp never reached; at \"{game.Guide.Objective}\"");
+        var bay = g.Assets[9].Transform.Position with { Y = 0 };
+        var off = Vector3.Distance(reached!.Value, bay);
+        Assert.True(off < 4f, $"the trolley stopped at {reached}, {off:0.0} m from its place at the ramp {bay}");
+        if (!unloads) return;
+        // The cows leave by the rear gate, down the ramp, not over the front wall.
+        game.Host.RunFor(4.5);
+        var trolley = g.Trolly.Transform;
+        foreach (var cow in new[] { g.Assets[2], g.Assets[3] })
+            Assert.True(Vector3.Dot(cow.Transform.Position - trolley.Position, trolley.Forward) < -2.5f, $"a cow at {cow.Transform.Position} is not behind the trolley at {trolley.Position}");
+    }
 }

@@ -10,8 +10,8 @@ namespace Furrow.Game.Scenes.Gameplay;
 /// </summary>
 public static class FarmSpots
 {
-    /// <summary>The tractor lined up at the cattle ramp, the trolley's back towards the paddock.</summary>
-    public static readonly Pose CattleRamp = new(-40, 6, 180);
+    /// <summary>The tractor at the cattle ramp, south of the paddock heading west as it comes from the road; the ramp meets the trolley's back.</summary>
+    public static readonly Pose CattleRamp = new(-44, 10, 270);
     /// <summary>The tractor at the silo's intake, the trolley's back over the pit.</summary>
     public static readonly Pose SiloIntake = new(50, 30, 270);
     /// <summary>The tractor at the carrot field's gate, the trolley's back towards the rows.</summary>
@@ -20,6 +20,8 @@ public static class FarmSpots
     public static readonly Pose CarrotExit = new(3, 48, 180);
 
     public static readonly (float X, float Z) CattlePaddock = (-40, 25);
+    /// <summary>The gap in the paddock's south fence, a few steps from the foot of the cattle ramp.</summary>
+    public static readonly (float X, float Z) CattlePaddockGate = (-34, 17);
     public static readonly (float X, float Z) CarrotField = (20, 72);
     public static readonly (float X, float Z) GoatPen = (-44, -44);
     public static readonly (float X, float Z) Market = (0, -92);

@@ -81,21 +81,19 @@ public sealed partial class GamePlayScene
         var trolleyBay = TrolleyBehind(bay);
         assets[8] = Spot("Cattle ramp tractor spot", bay, world);
         assets[9] = Spot("Cattle ramp trolley spot", trolleyBay, world);
-        var gate = RearOf(trolleyBay);
-        var ramp = ArtKit.LoadingRamp(Vector3.Zero, trolleyBay.Yaw + 180, world.Transform);
-        var top = ramp.Transform.Find("Top")!;
-        ramp.Transform.Position = gate - (top.Position - ramp.Transform.Position) with { Y = 0 };
-        var foot = ramp.Transform.Find("Foot")!.Position;
+        var (top, foot) = RampBehind(trolleyBay);
 
         cowsAboard.AddComponent(new KeptOn { Carrier = trolley.Root.Transform });
         var (px, pz) = FarmSpots.CattlePaddock;
+        var (gx, gz) = FarmSpots.CattlePaddockGate;
         for (var i = 0; i < 2; i++)
         {
             var cow = ArtKit.Cow(new Vector3(i == 0 ? -0.45f : 0.45f, ArtMeshes.TrolleyBedTop.Y, i == 0 ? 0.7f : -0.8f), 180, cowsAboard.Transform, brown: i == 1);
             var animator = cow.AddComponent<Animator>();
             animator.Controller = LivestockAnimations.Animal();
             animator.Enabled = false;
-            cow.AddComponent(new WaypointMover { Points = [top.Position, foot, new(px - 3 + i * 6, 0, pz - 4 + i * 3)], Speed = 1.3f, Enabled = false });
+            // Down the ramp, round its foot to the gate and in; they trot to be through by the time the herd shows.
+            cow.AddComponent(new WaypointMover { Points = [top, foot, new(gx, 0, gz - 1.5f), new(gx - 2 + i * 4, 0, gz + 3 + i)], Speed = 2.2f, Enabled = false });
             assets[2 + i] = cow;
         }
 
@@ -224,11 +222,7 @@ public sealed partial class GamePlayScene
     {
         var hitch = TrolleyLevels.All[5].Plan.Hitch!.Value;
         var trolleyPose = TrolleyBehind(hitch);
-        var gate = RearOf(trolleyPose);
-        var ramp = ArtKit.LoadingRamp(Vector3.Zero, trolleyPose.Yaw + 180, world.Transform);
-        var top = ramp.Transform.Find("Top")!;
-        ramp.Transform.Position = gate - (top.Position - ramp.Transform.Position) with { Y = 0 };
-        var foot = ramp.Transform.Find("Foot")!.Position;
+        var (top, foot) = RampBehind(trolleyPose);
         var bed = new Vector3(trolleyPose.X, ArtMeshes.TrolleyBedTop.Y, trolleyPose.Z);
         var (gx, gz) = FarmSpots.GoatPen;
         for (var i = 0; i < 2; i++)
@@ -238,7 +232,7 @@ public sealed partial class GamePlayScene
             var animator = goat.AddComponent<Animator>();
             animator.Controller = LivestockAnimations.Animal();
             animator.SetBool("Graze", true);
-            goat.AddComponent(new WaypointMover { Points = [foot, top.Position, bed + new Vector3(0, 0, i == 0 ? 0.7f : -0.7f)], Speed = 1.1f, Enabled = false });
+            goat.AddComponent(new WaypointMover { Points = [foot, top, bed + new Vector3(0, 0, i == 0 ? 0.7f : -0.7f)], Speed = 1.1f, Enabled = false });
             assets[20 + i] = goat;
         }
         var aboard = Inactive(new GameObject("Goats aboard", trolley.Root.Transform));
@@ -280,6 +274,16 @@ public sealed partial class GamePlayScene
         cam.AddComponent(new Camera { FieldOfView = 55f, FarClip = 400f, Depth = 2 });
         cam.AddComponent(new ShotCamera { Subject = subject, Offset = offset, Focus = focus });
         return Inactive(cam);
+    }
+
+    /// <summary>A loading ramp rising to the rear gate of a trolley standing at <paramref name="trolleyPose"/>, its foot further back; its top and foot.</summary>
+    private (Vector3 Top, Vector3 Foot) RampBehind(Pose trolleyPose)
+    {
+        // The ramp rises along its own forward, so it faces the way the trolley does.
+        var ramp = ArtKit.LoadingRamp(Vector3.Zero, trolleyPose.Yaw, world.Transform);
+        var top = ramp.Transform.Find("Top")!;
+        ramp.Transform.Position = RearOf(trolleyPose) - (top.Position - ramp.Transform.Position) with { Y = 0 };
+        return (top.Position, ramp.Transform.Find("Foot")!.Position);
     }
 
     /// <summary>The middle of the trolley's rear edge on the ground, for a trolley standing at <paramref name="trolleyPose"/>.</summary>

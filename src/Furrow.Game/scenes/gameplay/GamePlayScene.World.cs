@@ -59,7 +59,7 @@ public sealed partial class GamePlayScene
         ArtKit.Barn(new Vector3(22, 0, -36), 0, w);
         ArtKit.Market(new Vector3(FarmSpots.Market.X, 0, FarmSpots.Market.Z - 4), 0, w);
         var (px, pz) = FarmSpots.CattlePaddock;
-        Pen(px, pz, 20, 16, gapAt: new Vector3(px, 0, pz - 8));
+        Pen(px, pz, 20, 16, gapAt: new Vector3(FarmSpots.CattlePaddockGate.X, 0, FarmSpots.CattlePaddockGate.Z));
         var (gx, gz) = FarmSpots.GoatPen;
         Pen(gx, gz, 14, 12, gapAt: new Vector3(gx + 7, 0, gz));
         var (hx, hz) = FarmSpots.HillMeadow;

@@ -29,7 +29,13 @@ public static class TrolleyLevels
     private static readonly LevelStep Hitched = Wait("Hitching the trolley", StepCue.Free);
 
     private static readonly Volume Market = new("finishsimple", 0, -84, 8, 8, 180);
-    private static readonly Volume CattleRamp = new("Finish", -34, 1, 8, 8, 270);
+    /// <summary>
+    /// The stop at the cattle ramp: the rig comes to rest where it stands for the cows to walk up or down
+    /// the ramp, so the volume lies a little ahead of that spot, where the tractor's nose meets it.
+    /// </summary>
+    private static readonly Volume CattleRamp = RampStop(FarmSpots.CattleRamp, ahead: 3);
+
+    private static Volume RampStop(Pose bay, float ahead) => new("Finish", bay.X + bay.Forward.X * ahead, bay.Z + bay.Forward.Z * ahead, 8, 8, bay.Yaw);
     private static readonly Volume SiloIntake = new("wheatout", 50, 28, 6, 9, 0);
 
     public static readonly TrolleyLevel[] All =
@@ -43,9 +49,9 @@ public static class TrolleyLevels
 
         new("Cattle to market", Plan(new Pose(-2, 34, 90), new Pose(-14, 34, 90), "by the paddock",
             [
-                Drive("Drive to the cattle ramp by the paddock", CattleRamp, (-4, 32), (0, 14), (-10, 1)),
+                Drive("Drive to the cattle ramp by the paddock", CattleRamp, (-4, 32), (0, 14), (-10, 1), (-24, 5), (-34, 10)),
                 Press("Load the cows (press E)", "Load cows"),
-                Drive("Take the cows to the market", Market, (-40, -2), (-22, -4), (-2, -14), (0, -60)),
+                Drive("Take the cows to the market", Market, (-56, 6), (-52, -4), (-22, -4), (-2, -14), (0, -60)),
                 Wait("Sold at the market", StepCue.Outcome),
             ], CowsUp)),
 
@@ -85,7 +91,7 @@ public static class TrolleyLevels
         new("Bring the cows home", Plan(new Pose(-2, -20, 90), new Pose(-14, -20, 90), "by the shed",
             [
                 Pass("Fetch the cows at the meadow gate", new Volume(null, -24, -70, 8, 8, 270), (-2, -24), (0, -50), (-6, -70)),
-                Drive("Bring the cows to the cattle ramp by the paddock", CattleRamp, (-36, -72), (-34, -62), (-16, -60), (-4, -40), (-2, -8), (-14, 0)),
+                Drive("Bring the cows to the cattle ramp by the paddock", CattleRamp, (-36, -72), (-34, -62), (-16, -60), (-4, -40), (-2, -8), (-14, 0), (-24, 5), (-34, 10)),
                 Press("Unload the cows (press E)", "Unload cows"),
                 Wait("The cows walk into the paddock", StepCue.Outcome),
             ], CowsOff)) { Pickup = "cows" },
