@@ -57,6 +57,24 @@ public class GameWindowSmokeTest
     ];
 
     [WindowFact(NeedsXdotool = true)]
+    public void AResizedWindowIsDrawnWholeAtItsNewSize()
+    {
+        using var game = new WindowProcess(TestDisplay.Name, "--scene", ArtBoard.Name, "--ads", NoConsentForm, "--quit-after", "8", "--screenshot", "shots/small.png");
+        Assert.True(game.WaitForLine($"scene \"{ArtBoard.Name}\" loaded", Patience), game.Output);
+        Xdotool.Run("search --sync --onlyvisible --name ^Furrow$ windowsize --sync %1 800 450");
+        Assert.Equal(0, game.WaitForExit());
+        var shotLine = game.Output.Split('\n').Single(l => l.StartsWith("screenshot: saved ", StringComparison.Ordinal));
+        var png = PngImage.Load(shotLine["screenshot: saved ".Length..]);
+        Assert.Equal((800, 450), (png.Width, png.Height));
+        // Drawn at the old size, the frame's lower left would fill the window: ground up to its top edge.
+        foreach (var x in new[] { 40, 400, 760 })
+        {
+            var (r, g, b) = png[x, 6];
+            Assert.True(b > r && b > g, $"the top of the resized frame is not sky at x {x}: {r},{g},{b}");
+        }
+    }
+
+    [WindowFact(NeedsXdotool = true)]
     public void ClickingPlayGoesThroughTheRealPointerAndSigtermQuitsCleanly()
     {
         var (x, y) = PlayButtonCentre(1280, 720);
