@@ -42,4 +42,18 @@ public class LevelTablesTest
         Assert.Contains(game.Host.Scenes.Active.AllObjects(), o => o.ActiveInHierarchy && o.CompareTag(TriggerTags.Tractor)
             && o.GetComponent<Furrow.Engine.Paths.WaypointMover>() is not null);
     }
+
+    /// <summary>A rig that swings round close by the market stop is there: no circling a spot that lies inside the turning circle.</summary>
+    [Theory]
+    [InlineData(6f, -84f, 0f)]
+    [InlineData(-6f, -86f, 180f)]
+    [InlineData(0f, -77.5f, 90f)]
+    [InlineData(5f, -78f, 135f)]
+    public void ARigPassingCloseByTheMarketStopIsThere(float x, float z, float heading)
+    {
+        using var game = new GamePlayHost(1);
+        var stop = TrolleyLevels.All[1].Plan.Steps.Select(s => s.Goal).First(g => g?.Tag == TriggerTags.FinishSimple)!;
+        var forward = new System.Numerics.Vector3(MathF.Sin(heading * MathF.PI / 180f), 0f, MathF.Cos(heading * MathF.PI / 180f));
+        Assert.True(game.Guide.Footprint.Touches(stop, new System.Numerics.Vector3(x, 0f, z), forward), $"a rig at ({x}, {z}) heading {heading} is not at the market stop");
+    }
 }

@@ -28,7 +28,8 @@ public static class TrolleyLevels
 
     private static readonly LevelStep Hitched = Wait("Hitching the trolley", StepCue.Free);
 
-    private static readonly Volume Market = new("finishsimple", 0, -84, 8, 8, 180);
+    /// <summary>The market stop: wide, so a rig that comes round close by is there instead of circling a spot inside its turning circle.</summary>
+    private static readonly Volume Market = new("finishsimple", 0, -84, 12, 12, 180);
     /// <summary>
     /// The stop at the cattle ramp: the rig comes to rest where it stands for the cows to walk up or down
     /// the ramp, so the volume lies a little ahead of that spot, where the tractor's nose meets it.
