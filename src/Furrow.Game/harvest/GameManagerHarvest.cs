@@ -343,6 +343,8 @@ public sealed partial class GameManagerHarvest : Component
         if (OutcomeStarted || leaving || held is not null) return;
         held = new HeldByPause(UI.ActiveSelf, ProgressBarMain.ActiveSelf, Runtime.Time.TimeScale,
             AllTractors.GetComponent<RigidBody>()!.Drag, AllHarvestors.GetComponent<RigidBody>()!.Drag);
+        // Stopped before the ad, which puts back the time scale it found when it closes: the level stays still under the panel.
+        Runtime.Time.TimeScale = 0f;
         CallAds.instance.ShowIntersitial();
         CallAds.instance.ShowRectangleAndAdaptiveTop();
         UI.SetActive(false);
@@ -352,7 +354,6 @@ public sealed partial class GameManagerHarvest : Component
         SetDrag(AllTractors, 15f);
         SetDrag(AllHarvestors, 15f);
         AudioListener.Volume = 0f;
-        Runtime.Time.TimeScale = 0f;
         Panels[1].SetActive(true);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Engine;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Services;
+using Furrow.Engine.Services.Ads;
 using Furrow.Engine.Vehicles;
 using Furrow.Game.Frontend;
 using Furrow.Game.Harvest;
@@ -26,7 +27,7 @@ public sealed class HarvestHost : IDisposable
         Host = HostFixture.NewHost(memoryMb);
         stored?.Invoke(Host.Settings);
         Autoplay.Of(Host).Enabled = autoplay;
-        GameBootstrap.Prepare(Host, new ServiceOptions { ManualLoads = true, Seed = 7, Consent = ConsentRequirement.Never });
+        Ads = (LocalAdNetwork)GameBootstrap.Prepare(Host, new ServiceOptions { ManualLoads = true, Seed = 7, Consent = ConsentRequirement.Never }).AdNetwork;
         GameBootstrap.Open(Host, GameScenes.HarvestingMode);
         Gm = Find<GameManagerHarvest>();
         beforeStart?.Invoke(Gm);
@@ -34,6 +35,7 @@ public sealed class HarvestHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    public LocalAdNetwork Ads { get; }
     public GameManagerHarvest Gm { get; }
     public SettingsStore Store => Host.Settings;
     public LevelGuide Guide => Find<LevelGuide>();

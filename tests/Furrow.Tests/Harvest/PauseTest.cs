@@ -70,6 +70,25 @@ public class PauseTest
         }
     }
 
+    [Fact]
+    public void The_pause_ad_closing_leaves_the_level_standing_still_under_the_pause_panel()
+    {
+        using var game = new HarvestHost(1, autoplay: true);
+        var (gm, host) = (game.Gm, game.Host);
+        game.Ads.CompletePendingLoads();
+        game.AutoplayUntil(() => gm.UI.ActiveSelf, 200);
+        gm.Pause();
+        Assert.NotNull(game.Ads.Showing);
+        Assert.True(game.Ads.CloseShowingAd());
+        var stood = gm.DrivenVehicle.Transform.Position;
+        host.RunFor(3);
+        Assert.Equal(0f, Runtime.Time.TimeScale);
+        Assert.True(System.Numerics.Vector3.Distance(stood, gm.DrivenVehicle.Transform.Position) < 0.01f, "the level played on under the pause panel");
+
+        gm.Resume();
+        Assert.Equal(1f, Runtime.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
