@@ -129,35 +129,4 @@ public class TractorMishapTest
         Assert.True(t.Position.Z > 42, $"the rig did not get over the bridge (z {t.Position.Z:F1})");
         Assert.True(lowest > 0.9f, $"it rolled to up.y {lowest:F2} on the way");
     }
-
-    [Theory]
-    // Lined up on a railing's line or just outside it (as the cab view misleads a keyboard driver), some a little askew.
-    [InlineData(3.0f, 0f)]
-    [InlineData(4.2f, 0f)]
-    [InlineData(4.8f, 0f)]
-    [InlineData(-4.5f, 0f)]
-    [InlineData(3.0f, 5f)]
-    [InlineData(2.6f, 5f)]
-    public void ARigDrivenAtARailingsEndIsGuidedOntoTheBridge(float offset, float askew)
-    {
-        using var yard = new VehicleYard(withTrolley: true);
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -askew * MathUtil.Deg2Rad);
-        var centre = new Vector3(offset, 0, 26);
-        Furrow.Game.Scenes.Art.ArtKit.Bridge(centre, -askew, span: 12, width: 7.2f);
-        yard.Host.StepFrame();
-        var (deckStart, farEnd) = (centre + Vector3.Transform(new Vector3(0, 0, -6), turn), centre + Vector3.Transform(new Vector3(0, 0, 11.5f), turn));
-        var t = yard.Tractor.Root.Transform;
-        var (stopped, standing, climbed) = (false, 0f, false);
-        for (var i = 0; i < 300 && Vector3.Distance(t.Position with { Y = 0 }, farEnd) > 3; i++)
-        {
-            // The player holds W; once the rig stands, W with A or D towards the deck, as a keyboard steers.
-            var aim = (t.Position.Z < deckStart.Z - 2 ? deckStart : farEnd) - t.Position;
-            var off = MathF.Atan2(aim.X, aim.Z) * MathUtil.Rad2Deg - VehicleYard.Heading(t);
-            yard.Drive(0.8f, !stopped ? 0f : off > 2f ? 1f : off < -2f ? -1f : 0f, 0.1);
-            standing = yard.Tractor.Controller!.Speed < 1f ? standing + 0.1f : 0f;
-            stopped |= standing > 1f;
-            climbed |= t.Position.Y > 0.6f;
-        }
-        Assert.True(climbed && Vector3.Distance(t.Position with { Y = 0 }, farEnd) <= 3, $"the rig did not get over the bridge (x {t.Position.X:F1}, z {t.Position.Z:F1})");
-    }
 }

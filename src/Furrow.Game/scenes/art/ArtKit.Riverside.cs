@@ -12,8 +12,8 @@ public static partial class ArtKit
     /// <summary>Width of the opening a river leaves in its walls for each crossing.</summary>
     public const float CrossingWidth = 8f;
 
-    /// <summary>Height of a bridge railing's collider above the surface beside it (it reaches as far below).</summary>
-    private const float RailWallHeight = 1.5f;
+    /// <summary>Height of a bridge railing's collider above the deck.</summary>
+    private const float RailWallHeight = 2.6f;
 
     /// <summary>
     /// A straight river from <paramref name="from"/> to <paramref name="to"/> with muddy, reedy
@@ -51,8 +51,7 @@ public static partial class ArtKit
     /// <summary>
     /// A drivable plank bridge centred on <paramref name="centre"/>, crossing along its +Z: it
     /// brings its own colliders, a "Deck" mesh collider that follows the ramps and the deck, and
-    /// "Rail" walls along both sides that splay out into wings with round ends at the ramps' feet, leading
-    /// a rig that comes in a little off line onto the ramp. <paramref name="span"/> is the level deck's length.
+    /// box-collider rails ("Rail") along its whole length. <paramref name="span"/> is the level deck's length.
     /// </summary>
     public static GameObject Bridge(Vector3 centre, float yaw = 0, float span = 10f, float width = 4.6f, Transform? parent = null)
     {
@@ -66,25 +65,14 @@ public static partial class ArtKit
         deck.Transform.LocalPosition = start;
         var (vertices, indices) = SurfaceOf(profile, width - 0.3f);
         deck.AddComponent<MeshCollider>().SetMesh(vertices, indices);
-        // Each rail run is a wall from below its surface to above any hull, so a hull meets a wall, never an
-        // edge it can ride up, and no wheel leaves a ramp's side; its top stays below the chase camera's
-        // line to the driver, so the view never jumps in at the railing.
-        var (runs, bends, ends) = ArtMeshes.BridgeRails(span, width);
-        foreach (var (from, to) in runs)
+        foreach (var side in new[] { -1f, 1f })
         {
-            var (mid, len, turn) = ArtMeshes.Run(from, to);
             var rail = new GameObject("Rail", root.Transform);
-            rail.Transform.LocalPosition = start + mid;
-            rail.Transform.LocalRotation = turn;
-            rail.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 2 * RailWallHeight, len);
-        }
-        // Round ends and bends on the wings: a rig brushing one slides off it instead of hooking a square corner.
-        foreach (var (at, radius) in bends.Select(p => (p, 0.1f)).Concat(ends.Select(p => (p, ArtMeshes.BridgeWingPostRadius + 0.05f))))
-        {
-            var post = new GameObject("Rail", root.Transform);
-            post.Transform.LocalPosition = start + at;
-            var round = post.AddComponent<CylinderCollider>();
-            (round.Radius, round.Height) = (radius, 2 * RailWallHeight);
+            // The collider stands from the ground to well above the drawn rail and runs down both ramps,
+            // so a hull meets a wall, never an edge it can ride up, and no wheel leaves a ramp's side.
+            var wall = ArtMeshes.BridgeDeckHeight + RailWallHeight;
+            rail.Transform.LocalPosition = new Vector3(side * (width / 2 - 0.08f), wall / 2, 0);
+            rail.AddComponent<BoxCollider>().Size = new Vector3(0.2f, wall, profile[^1].Along);
         }
         return root;
     }

@@ -16,16 +16,6 @@ public static partial class ArtMeshes
     /// <summary>Length of each of a bridge's two approach ramps: about 8 degrees, which a tractor with a full trolley climbs at a crawl.</summary>
     public const float BridgeRampLength = 5.5f;
 
-    /// <summary>
-    /// A wing wall's runs from its railing's end outwards: (length, splay from the railing's line in degrees).
-    /// It bends out little by little, so a hull that meets it turns in and slides along it onto the ramp
-    /// (every slant is below the angle friction holds), with no sharp corner left to catch at the railing's end.
-    /// </summary>
-    private static readonly (float Length, float Splay)[] WingBends = [(1.5f, 8f), (1.5f, 20f), (2.5f, 35f)];
-
-    /// <summary>Radius of the round post that ends each wing, so a rig brushing past slides off it.</summary>
-    public const float BridgeWingPostRadius = 0.25f;
-
     /// <summary>Height of the loading ramp's top: the floor of a trolley's bed.</summary>
     public const float RampTopHeight = 1.05f;
 
@@ -40,45 +30,6 @@ public static partial class ArtMeshes
     /// <summary>A bridge's surface: (distance along from its start, height) points.</summary>
     public static (float Along, float Height)[] BridgeProfile(float span) =>
         [(0f, 0f), (BridgeRampLength, BridgeDeckHeight), (BridgeRampLength + span, BridgeDeckHeight), (2 * BridgeRampLength + span, 0f)];
-
-    /// <summary>
-    /// A bridge's railings as straight runs over its surface, in the bridge's space (origin at the first ramp's
-    /// foot): along both sides up, over and down the profile, and out along the four splayed wings at the
-    /// ramps' feet; <c>Bends</c> are the points where a wing bends (its railing's end among them), <c>Ends</c> its outer ends.
-    /// </summary>
-    public static ((Vector3 From, Vector3 To)[] Runs, Vector3[] Bends, Vector3[] Ends) BridgeRails(float span, float width)
-    {
-        var profile = BridgeProfile(span);
-        var runs = new List<(Vector3, Vector3)>();
-        var (bends, ends) = (new List<Vector3>(), new List<Vector3>());
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var x = side * (width / 2 - 0.08f);
-            for (var i = 0; i + 1 < profile.Length; i++)
-                runs.Add((new Vector3(x, profile[i].Height, profile[i].Along), new Vector3(x, profile[i + 1].Height, profile[i + 1].Along)));
-            foreach (var (foot, back) in new[] { (0f, -1f), (profile[^1].Along, 1f) })
-            {
-                var at = new Vector3(x, 0, foot);
-                foreach (var (length, splay) in WingBends)
-                {
-                    var next = at + new Vector3(side * MathF.Sin(splay * MathUtil.Deg2Rad), 0, back * MathF.Cos(splay * MathUtil.Deg2Rad)) * length;
-                    runs.Add((at, next));
-                    bends.Add(at);
-                    at = next;
-                }
-                ends.Add(at);
-            }
-        }
-        return (runs.ToArray(), bends.ToArray(), ends.ToArray());
-    }
-
-    /// <summary>The middle, length and turn of a straight run from <paramref name="from"/> to <paramref name="to"/>: a box's +Z laid along it.</summary>
-    public static (Vector3 Middle, float Length, Quaternion Turn) Run(Vector3 from, Vector3 to)
-    {
-        var d = to - from;
-        var flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
-        return ((from + to) / 2, d.Length(), Turn(-MathF.Atan2(d.Y, flat) * MathUtil.Rad2Deg, MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg, 0));
-    }
 
     /// <summary>The water of a river <paramref name="length"/> long along +Z, in tiles so its texture repeats along it.</summary>
     public static Mesh RiverWater(float length, float width)
@@ -117,18 +68,21 @@ public static partial class ArtMeshes
 
     /// <summary>
     /// A plank bridge along +Z over a gap of <paramref name="span"/> metres: ramps up, a level deck
-    /// at <see cref="BridgeDeckHeight"/>, ramps down, rails on both sides that splay out into wings with
-    /// round end posts at the ramps' feet, and stone piers at the banks. Its origin is the start of the first ramp.
+    /// at <see cref="BridgeDeckHeight"/>, ramps down, rails on both sides and stone piers at the banks.
+    /// Its origin is the start of the first ramp.
     /// </summary>
     public static Mesh Bridge(float span, float width)
     {
         var b = new MeshBuilder();
         var profile = BridgeProfile(span);
+        var half = width / 2;
         for (var i = 0; i + 1 < profile.Length; i++)
         {
             var (z0, h0) = profile[i];
             var (z1, h1) = profile[i + 1];
-            var (mid, len, tilt) = Run(new Vector3(0, h0, z0), new Vector3(0, h1, z1));
+            var len = MathF.Sqrt((z1 - z0) * (z1 - z0) + (h1 - h0) * (h1 - h0));
+            var tilt = Turn(-MathF.Atan2(h1 - h0, z1 - z0) * MathUtil.Rad2Deg, 0, 0);
+            var mid = new Vector3(0, (h0 + h1) / 2, (z0 + z1) / 2);
             var down = Vector3.Transform(-Vector3.UnitY, tilt);
             b.Box(mid + down * 0.1f, new Vector3(width, 0.2f, len + 0.05f), Palette.Wood, tilt);
             var planks = (int)(len / 0.55f);
@@ -137,26 +91,39 @@ public static partial class ArtMeshes
                 var along = Vector3.Transform(Vector3.UnitZ, tilt) * (len * (k / (float)planks - 0.5f));
                 b.Box(mid + along, new Vector3(width - 0.1f, 0.02f, 0.04f), Palette.Trunk, tilt);
             }
+            foreach (var side in new[] { -1f, 1f })
+            {
+                b.Box(mid + new Vector3(side * (half - 0.08f), 0.85f, 0), new Vector3(0.1f, 0.1f, len), Palette.FenceWood, tilt);
+                b.Box(mid + new Vector3(side * (half - 0.08f), 0.12f, 0), new Vector3(0.14f, 0.16f, len), Palette.Trunk, tilt);
+            }
         }
-        // Rails and their posts along every run; the wings end in a stout round post.
-        var (runs, _, ends) = BridgeRails(span, width);
-        foreach (var (from, to) in runs)
+        // Posts along the rails, and the piers that carry the deck at both banks.
+        var total = profile[^1].Along;
+        for (var z = 0.3f; z < total; z += 1.6f)
         {
-            var (mid, len, turn) = Run(from, to);
-            b.Box(mid + new Vector3(0, 0.85f, 0), new Vector3(0.1f, 0.1f, len), Palette.FenceWood, turn);
-            b.Box(mid + new Vector3(0, 0.12f, 0), new Vector3(0.14f, 0.16f, len), Palette.Trunk, turn);
-            var upright = Turn(0, MathF.Atan2(to.X - from.X, to.Z - from.Z) * MathUtil.Rad2Deg, 0);
-            var posts = Math.Max(1, (int)MathF.Round(len / 1.6f));
-            for (var k = 0; k < posts; k++)
-                b.Box(Vector3.Lerp(from, to, (k + 0.5f) / posts) + new Vector3(0, 0.45f, 0), new Vector3(0.14f, 0.9f, 0.14f), Palette.Wood, upright);
+            var y = ProfileHeight(profile, z);
+            foreach (var side in new[] { -1f, 1f })
+                b.Box(new Vector3(side * (half - 0.08f), y + 0.45f, z), new Vector3(0.14f, 0.9f, 0.14f), Palette.Wood);
         }
-        foreach (var end in ends)
-            b.Cylinder(end + new Vector3(0, 0.55f, 0), BridgeWingPostRadius, 1.1f, Palette.Wood);
         foreach (var z in new[] { BridgeRampLength, BridgeRampLength + span })
             b.Box(new Vector3(0, (BridgeDeckHeight - 0.2f) / 2, z), new Vector3(width + 0.4f, BridgeDeckHeight - 0.2f + 0.2f, 0.9f), Palette.Stone);
         for (var z = BridgeRampLength + 2.5f; z < BridgeRampLength + span - 1f; z += 2.5f)
             b.Box(new Vector3(0, BridgeDeckHeight - 0.35f, z), new Vector3(width - 0.6f, 0.25f, 0.3f), Palette.Trunk);
         return b.Build("Bridge");
+    }
+
+    /// <summary>Height of a profile at a distance along it.</summary>
+    public static float ProfileHeight((float Along, float Height)[] profile, float along)
+    {
+        if (along <= profile[0].Along) return profile[0].Height;
+        for (var i = 1; i < profile.Length; i++)
+        {
+            if (along > profile[i].Along) continue;
+            var (a0, h0) = profile[i - 1];
+            var (a1, h1) = profile[i];
+            return h0 + (h1 - h0) * (along - a0) / (a1 - a0);
+        }
+        return profile[^1].Height;
     }
 
     /// <summary>A mud patch of about <paramref name="size"/> metres: overlapping blobs and puddles, flat on the ground.</summary>

@@ -65,9 +65,9 @@ public static class TrolleyLevels
                 Wait("Sold at the market", StepCue.Outcome),
             ], Carrots)),
 
-        new("Harvest day", Plan(new Pose(84, 9, 180), new Pose(84, 21, 180), "by the wheat field",
+        new("Harvest day", Plan(new Pose(84, 2, 180), new Pose(84, 14, 180), "by the wheat field",
             [
-                Pass("Drive alongside the harvester to top up the trolley", new Volume(null, 96, 24, 8, 8, 0), (88, 12), (92, 17)),
+                Pass("Drive alongside the harvester to top up the trolley", new Volume(null, 96, 24, 8, 8, 0), (88, 6), (92, 12)),
                 Drive("Take the wheat over the bridge to the silo", SiloIntake, (98, 32), (90, 32), (86, 20), (96, 5), (90, 0), (62, 0), (54, 2), (50, 12)),
                 Press("Unload the wheat (press E)", "Unload wheat"),
                 Wait("The wheat pours into the silo", StepCue.Outcome),
