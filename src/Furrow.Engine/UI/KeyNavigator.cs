@@ -13,6 +13,7 @@ public sealed class KeyNavigator
 {
     private readonly UiSystem ui;
     private readonly HashSet<Key> handled = new();
+    private readonly Dictionary<KeyScope, Selectable> covered = new();
     private KeyScope? top;
 
     internal KeyNavigator(UiSystem ui) => this.ui = ui;
@@ -46,9 +47,17 @@ public sealed class KeyNavigator
         var newTop = chain.Count > 0 ? chain[0] : null;
         if (newTop != top)
         {
+            // A part of the same panel coming up (a notice) leaves the focus where it is.
+            var stays = Focused is not null && top is not null && chain.Contains(top) && Candidates(chain).Contains(Focused);
+            // A panel covered by a dialog keeps its focus for when the dialog closes; a closed one starts afresh.
+            if (top is { IsActiveAndEnabled: true } && Focused is not null) covered[top] = Focused;
             top = newTop;
-            // A keyboard player keeps seeing the ring on the new panel's main button; a click has hidden it already.
-            Focused = MainOf(chain);
+            if (!stays)
+            {
+                // A keyboard player keeps seeing the ring on the new panel's main button; a click has hidden it already.
+                Focused = MainOf(chain);
+                if (top is not null && covered.Remove(top, out var before) && Candidates(chain).Contains(before)) Focused = before;
+            }
         }
         if (top is null) return;
         var candidates = Candidates(chain);

@@ -39,6 +39,11 @@ public abstract class LevelScreen : Component
             LevelButton[n].GetComponent<Button>()!.Interactable = true;
             LevelButton[n].Transform.GetChild(0).GameObject.SetActive(false);
         }
+        // The keys start on the job to play next: the first open level not done, else the last open one.
+        // The first level is always open; button n opens with level n's completion and plays level n + 1.
+        var open = Enumerable.Range(0, LevelButton.Length + 1).Where(level => level == 0 || Done(level - 1)).ToList();
+        var next = open.FirstOrDefault(level => !Done(level), open[^1]);
+        if (next > 0 && Panel.GetComponent<KeyScope>() is { } keys) keys.Default = LevelButton[next - 1].GetComponent<Button>();
     }
 
     /// <summary>Plays level <paramref name="Level"/> of this mode; cannot be taken back.</summary>

@@ -1,3 +1,5 @@
+using Furrow.Engine;
+using Furrow.Engine.Input;
 using Furrow.Engine.UI;
 using Furrow.Game.Frontend;
 
@@ -35,6 +37,44 @@ public class LevelScreenTest
         // Every completed level that is open, the tenth too, wears its DONE tag; a stored 2 is not a completion.
         Assert.Equal(Enumerable.Range(0, 10).Select(n => completed.Contains(n) && (n == 0 || completed.Contains(n - 1))), own.DoneMark.Select(m => m.ActiveSelf));
         Assert.All(Screen(game, !harvest).DoneMark, m => Assert.False(m.ActiveSelf));
+    }
+
+    /// <summary>The keys start on the job to play next; Enter on a locked level explains it and the focus stays there.</summary>
+    [Theory]
+    [InlineData(false, new int[0], 0)]
+    [InlineData(true, new[] { 0, 1 }, 2)]
+    [InlineData(false, new[] { 0, 1, 5, 8 }, 2)]
+    [InlineData(true, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 }, 9)]
+    public void TheKeysStartOnTheNextLevelAndStayOnALockedOnePressed(bool harvest, int[] completed, int next)
+    {
+        var prefix = harvest ? "LevelHarvesMode" : "Level";
+        using var game = new MenuHost(s =>
+        {
+            s.SetInt("PP", 1);
+            s.SetInt("Profile", 1);
+            foreach (var n in completed) s.SetInt(prefix + n, 1);
+        }, consent: Furrow.Engine.Services.ConsentRequirement.Never);
+        game.Menu.GoToNextPanel(harvest ? game.Menu.HarvestlvlPnl : game.Menu.LevelPnl);
+        game.Host.StepFrames(2);
+        var keys = game.Host.Ui.Keys;
+        var screen = Screen(game, harvest);
+        Assert.Equal(next == 0 ? "1" : screen.LevelButton[next - 1].Name, next == 0 ? LevelNumberOf(keys.Focused!) : keys.Focused!.GameObject.Name);
+
+        if (completed.Length == 10) return;
+        var locked = screen.LevelButton.Select(b => b.Transform.Find("Lock")!.GameObject).Last(l => l.ActiveSelf).GetComponent<Button>()!;
+        keys.Focus(locked);
+        Tap(game, Key.Enter);
+        Assert.Equal(locked, keys.Focused);
+        game.Host.RunFor(Notice.Seconds + 0.5);
+        Assert.Equal(locked, keys.Focused);
+    }
+
+    private static string LevelNumberOf(Selectable tile) => tile.GameObject.GetComponentInChildren<Text>()!.Value;
+
+    private static void Tap(MenuHost m, Key key)
+    {
+        ((ScriptedInput)m.Host.Input).Tap(key);
+        m.Host.StepFrames(2);
     }
 
     [Theory]

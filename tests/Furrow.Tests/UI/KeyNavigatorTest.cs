@@ -73,4 +73,35 @@ public class KeyNavigatorTest
         Tap(f, Key.Tab);
         Assert.Equal(ok, f.Host.Ui.Keys.Focused);
     }
+
+    [Fact]
+    public void ADialogClosingGivesTheFocusBackToTheButtonThatOpenedItAndOpensAgainOnItsMainButton()
+    {
+        using var f = new UiFixture();
+        var panel = f.Element("Panel", f.Canvas, 0, 0, 1920, 1080);
+        var (first, _) = f.NewButton("first", panel.GetComponent<RectTransform>()!, 100, 100);
+        var (second, _) = f.NewButton("second", panel.GetComponent<RectTransform>()!, 400, 100);
+        panel.AddComponent<KeyScope>().Default = first;
+        var dialog = f.Element("Dialog", f.Canvas, 600, 400, 600, 400);
+        var (no, _) = f.NewButton("no", dialog.GetComponent<RectTransform>()!, 50, 50);
+        var (yes, _) = f.NewButton("yes", dialog.GetComponent<RectTransform>()!, 300, 50);
+        var question = dialog.AddComponent<KeyScope>();
+        (question.Default, question.Cancel) = (no, () => dialog.SetActive(false));
+        dialog.SetActive(false);
+        f.Host.StepFrame();
+
+        Tap(f, Key.Tab);
+        Assert.Equal(second, f.Host.Ui.Keys.Focused);
+        dialog.SetActive(true);
+        f.Host.StepFrame();
+        Tap(f, Key.Tab);
+        Assert.Equal(yes, f.Host.Ui.Keys.Focused);
+        Tap(f, Key.Escape);
+        f.Host.StepFrame();
+        Assert.Equal(second, f.Host.Ui.Keys.Focused);
+
+        dialog.SetActive(true);
+        f.Host.StepFrame();
+        Assert.Equal(no, f.Host.Ui.Keys.Focused);
+    }
 }
