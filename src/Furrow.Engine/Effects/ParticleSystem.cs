@@ -32,6 +32,10 @@ public sealed class ParticleSystem : Component
     public Color StartColor { get; set; } = new(0.55f, 0.52f, 0.5f, 0.8f);
     public Color EndColor { get; set; } = new(0.7f, 0.7f, 0.7f, 0f);
     public int MaxParticles { get; set; } = 300;
+    /// <summary>Seconds after playing starts before the first particle (a pour that waits for its pipe).</summary>
+    public float StartDelay { get; set; }
+    /// <summary>World height at which a falling particle lands and ends (grain meeting the load it pours onto).</summary>
+    public float FloorHeight { get; set; } = float.NegativeInfinity;
 
     /// <summary>Whether it makes new particles; live ones fly on when this turns off.</summary>
     public bool Emitting { get; set; }
@@ -84,7 +88,7 @@ public sealed class ParticleSystem : Component
         {
             var p = particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            if (p.Age >= p.Lifetime || p.Position.Y < FloorHeight)
             {
                 particles[i] = particles[^1];
                 particles.RemoveAt(particles.Count - 1);
@@ -96,7 +100,8 @@ public sealed class ParticleSystem : Component
         }
         if (!Emitting) return;
         playTime += dt;
-        if (!Loop && playTime >= Duration)
+        if (playTime < StartDelay) return;
+        if (!Loop && playTime - StartDelay >= Duration)
         {
             Emitting = false;
             return;

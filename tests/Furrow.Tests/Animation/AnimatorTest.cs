@@ -37,6 +37,9 @@ public class AnimatorTest
         return MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
     }
 
+    // How far a part's forward axis points above the horizontal, in degrees.
+    private static float Rise(Transform t) => MathF.Asin(Vector3.Transform(Vector3.UnitZ, t.LocalRotation).Y) * MathUtil.Rad2Deg;
+
     private static float Pitch(Transform t)
     {
         var up = Vector3.Transform(Vector3.UnitY, t.LocalRotation);
@@ -113,16 +116,16 @@ public class AnimatorTest
     }
 
     [Fact]
-    public void ThePipeUnfoldsJointByJoint()
+    public void ThePipeSwingsOutFirstAndThenLifts()
     {
-        var (host, animator, arm) = Rig(FarmAnimations.HarvesterPipe(), "PipeBase/PipeArm");
+        var (host, animator, pipe) = Rig(FarmAnimations.HarvesterPipe("Pipe"), "Pipe");
         using var _ = host;
-        var pipeBase = arm.Parent!;
         host.RunFor(1.5);
-        Assert.Equal(-95f, Yaw(pipeBase), 1);
-        Assert.Equal(0f, Pitch(arm), 1);
+        Assert.Equal(-95f, Yaw(pipe), 1);
+        Assert.Equal(0f, Rise(pipe), 1);
         host.RunFor(2);
-        Assert.Equal(-18f, Pitch(arm), 1);
+        Assert.Equal(-95f, Yaw(pipe), 1);
+        Assert.Equal(18f, Rise(pipe), 1);
         Assert.True(animator.StateFinished);
     }
 

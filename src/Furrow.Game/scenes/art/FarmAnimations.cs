@@ -42,10 +42,19 @@ public static class FarmAnimations
     public static AnimatorController HarvesterBlade(string reel = "Reel") =>
         AnimatorController.Single("HarvesterBlade", AnimationClip.Rotate("Spin", reel, Vector3.UnitX, 150f));
 
-    /// <summary>A harvester's unloading pipe unfolding ("PipeBase" swings out, then "PipeBase/PipeArm" lifts) when enabled.</summary>
-    public static AnimatorController HarvesterPipe(string pipeBase = "PipeBase", string arm = "PipeArm") =>
+    /// <summary>Seconds the unloading pipe takes to swing out and lift.</summary>
+    public const float PipeUnfoldSeconds = 3f;
+    /// <summary>How far the unfolded pipe points above the horizontal.</summary>
+    public const float PipeLiftDegrees = 18f;
+
+    /// <summary>
+    /// A harvester's unloading pipe unfolding when enabled: it swings out to the left, then lifts.
+    /// Both turns are on the one <paramref name="pipe"/> (its own object by default), so whatever
+    /// hangs on it, such as the grain stream at its mouth, follows.
+    /// </summary>
+    public static AnimatorController HarvesterPipe(string pipe = "") =>
         AnimatorController.Single("HarvesterPipe", AnimationClip.Unfold("Unfold",
-            [(pipeBase, Vector3.Zero, new Vector3(0, -95f, 0)), (pipeBase + "/" + arm, Vector3.Zero, new Vector3(-18f, 0, 0))], 1.5f));
+            [(pipe, Vector3.Zero, new Vector3(0, -95f, 0)), (pipe, Vector3.Zero, new Vector3(-PipeLiftDegrees, 0, 0))], PipeUnfoldSeconds / 2));
 
     /// <summary>A field machine at work: its "Frame" shakes and its "Tines" turn while enabled.</summary>
     public static AnimatorController FieldMachineWork(string frame = "Frame", string tines = "Frame/Tines")

@@ -16,6 +16,10 @@ public sealed record HarvestJob(string Title, string Card, Pose Start, Pose EndP
     public (FieldLook Before, FieldLook After) WestField { get; init; } = (FieldLook.Wild, FieldLook.Wild);
     /// <summary>Whether the wheat of the east field still stands.</summary>
     public bool WheatStanding { get; init; } = true;
-    /// <summary>Where the end-of-level camera stands and what it looks at.</summary>
-    public (Vector3 Eye, Vector3 Target) EndView { get; init; } = (new(-8, 26, 48), FarmMap.WestField.Spot);
+    /// <summary>
+    /// Where the end-of-level camera stands and what it looks at. The field jobs' view looks down
+    /// across the work field from beyond its east fence, the field's length across the screen and
+    /// every strip near enough to be drawn in full detail.
+    /// </summary>
+    public (Vector3 Eye, Vector3 Target) EndView { get; init; } = (new(-21, 32, 75), FarmMap.WestField.Spot);
 }

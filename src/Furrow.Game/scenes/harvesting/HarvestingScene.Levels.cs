@@ -181,16 +181,21 @@ public sealed partial class HarvestingScene
         return nearest;
     }
 
-    /// <summary>The end-of-level view: child 0 is its camera.</summary>
+    /// <summary>The end-of-level view: child 0 is its camera, which glides a little toward the work while it shows.</summary>
     private static GameObject EndView(Transform parent, HarvestJob job)
     {
         var view = Group("LvlEndCameraView", parent);
         var cam = new GameObject("EndCam", view.Transform);
         cam.Transform.Position = job.EndView.Eye;
-        cam.AddComponent(new Camera { Depth = EndViewDepth, FieldOfView = 50f, FarClip = 220f });
+        cam.AddComponent(new Camera { Depth = EndViewDepth, FieldOfView = 58f, FarClip = 220f });
         cam.AddComponent(new CameraAim { Point = job.EndView.Target });
+        var closer = (job.EndView.Target - job.EndView.Eye) * EndViewGlide;
+        Animated(cam, AnimatorController.Single("EndGlide", AnimationClip.Slide("Glide", "", Vector3.Zero, closer, EndViewSeconds)));
         return view;
     }
+
+    /// <summary>How long the end view shows, and the share of its distance to the work it closes in by meanwhile.</summary>
+    private const float EndViewSeconds = 3.5f, EndViewGlide = 0.15f;
 
     /// <summary>The opening flight: a camera glides from high over the job's place down behind the vehicle while the title shows.</summary>
     private GameObject Cutscene(Transform parent, int l, HarvestJob job)
@@ -379,8 +384,14 @@ public sealed partial class HarvestingScene
         var underPipe = TrolleyBehind(job.EndPos);
         things[3] = PoseObject("TrolleyUnderPipe", underPipe, level);
         things[4] = Inactive(SceneCamera("PipeCam", level, underPipe.Position + new Vector3(-9, 7, 9), (underPipe.Position + HarvesterParking.Position) / 2 + new Vector3(0, 2, 0)));
-        things[5] = Inactive(ArtKit.WheatLoad(gm.Trolley.Transform).GameObject);
+        // The load grows while the grain pours, from when the pipe is out to the job's end.
+        var load = ArtKit.WheatLoad(gm.Trolley.Transform, fill: 0f);
+        load.GameObject.AddComponent(new LoadFilling { Delay = FarmAnimations.PipeUnfoldSeconds, Seconds = GrainPourSeconds });
+        things[5] = Inactive(load.GameObject);
     }
+
+    /// <summary>How long the grain pours before the trolley is heaped: nearly all the scene's 10 s after the pipe is out.</summary>
+    private const float GrainPourSeconds = 6f;
 
     // ---- level 9: selling at the market ----
 

@@ -167,24 +167,41 @@ public sealed partial class HarvestingScene
     /// <summary>On the grain level the harvester waits south of the cross road, its pipe reaching over the trolley's spot.</summary>
     private static readonly Pose HarvesterParking = new(33f, 35f, 90f);
 
-    /// <summary>The unloading pipe: folded forward along the left side, unfolding over the left; child 0 is the grain stream.</summary>
+    /// <summary>
+    /// The unloading pipe, folded forward along the left side; its animator swings it out over the
+    /// left and lifts it. Child 0 is the grain stream, which hangs under the spout at the pipe's mouth
+    /// so it goes where the pipe goes, and starts once the pipe is out.
+    /// </summary>
     private static Animator Pipe(GameObject root, float s, uint colour)
     {
         var mount = new GameObject("PipeMount", root.Transform);
         mount.Transform.LocalPosition = new Vector3(-1.45f * s, 3.5f * s, -1.6f * s);
+        // Lifted by the unfold's angle, a spout tilted back by it hangs plumb over the trolley.
+        var plumb = new Vector3(-PipeLift, 0, 0);
+        var spoutDown = Vector3.Transform(-Vector3.UnitY, MathUtil.FromEuler(-plumb));
+        var mouth = new Vector3(0, 0, PipeLength);
+        var tip = mouth + spoutDown * SpoutLength;
         var stream = Inactive(new GameObject("GrainStream", mount.Transform));
-        stream.Transform.LocalPosition = new Vector3(-4.2f * s, -0.2f, 0.2f);
-        stream.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(180, 0, 0));
+        stream.Transform.LocalPosition = tip;
+        stream.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(180f + PipeLift, 0, 0));
         stream.AddComponent(new ParticleSystem
         {
-            StartSize = 0.25f, EndSizeFactor = 1.5f, StartLifetime = 0.9f, StartSpeed = 3f, SpreadAngle = 6f, EmissionRate = 40f,
-            Gravity = new Vector3(0, -6f, 0), StartColor = Palette.Wheat, EndColor = Palette.Wheat with { A = 0.4f },
+            StartSize = 0.28f, EndSizeFactor = 1.2f, StartSpeed = 1f, SpreadAngle = 4f, EmissionRate = 70f,
+            StartLifetime = 1.5f, StartDelay = FarmAnimations.PipeUnfoldSeconds, FloorHeight = TrolleyLoadTop,
+            Gravity = new Vector3(0, -9f, 0), StartColor = Palette.Wheat, EndColor = Palette.Wheat,
         });
-        var pipeBase = new GameObject("PipeBase", mount.Transform);
-        var arm = new GameObject("PipeArm", pipeBase.Transform);
-        MenuModels.Spawn("Pipe", arm, [new ModelPart(PartShape.Cylinder, new Vector3(0, 0, 1.8f * s), new Vector3(0.32f * s, 3.6f * s, 0.32f * s), colour, new Vector3(90, 0, 0))]);
+        MenuModels.Spawn("Pipe", mount,
+        [
+            new ModelPart(PartShape.Cylinder, mouth / 2, new Vector3(0.32f * s, PipeLength, 0.32f * s), colour, new Vector3(90, 0, 0)),
+            new ModelPart(PartShape.Cylinder, mouth + spoutDown * (SpoutLength / 2), new Vector3(0.3f * s, SpoutLength, 0.3f * s), colour, new Vector3(PipeLift, 0, 0)),
+        ]);
         return Disabled(Animated(mount, FarmAnimations.HarvesterPipe()));
     }
+
+    /// <summary>Every harvester's pipe is as long, so from the one parking spot each reaches the trolley's middle.</summary>
+    private const float PipeLength = 4f, SpoutLength = 0.6f, PipeLift = FarmAnimations.PipeLiftDegrees;
+    /// <summary>The trolley's bed floor above the ground, where the falling grain lands (the heap growing on it hides it sooner).</summary>
+    private static readonly float TrolleyLoadTop = ArtMeshes.TrolleyBedTop.Y;
 
     // ---- drivers ----
 
@@ -226,10 +243,12 @@ public sealed partial class HarvestingScene
         var ending = Inactive(new GameObject("Ending", vehicle.Transform));
         var pivot = new GameObject("Pivot", ending.Transform);
         var cam = new GameObject("FinaleCam", pivot.Transform);
-        // Far enough out that the orbit clears a towed trolley or machine.
-        cam.Transform.LocalPosition = new Vector3(0, size * 0.6f + 4.5f, size * 1.2f + 10f);
+        // Far enough out that the orbit clears a towed trolley or machine, and high enough to look
+        // over a harvester parked alongside onto the work around the vehicle.
+        cam.Transform.LocalPosition = new Vector3(0, size * 0.6f + 8.5f, size * 1.2f + 10f);
         cam.AddComponent(new Camera { Depth = FinaleDepth, FieldOfView = 50f, FarClip = 200f });
-        cam.AddComponent(new CameraAim { Target = vehicle.Transform, Height = 1.2f });
+        // Aimed above the vehicle, so the vehicle and its work sit below the "JOB DONE" band across the middle.
+        cam.AddComponent(new CameraAim { Target = vehicle.Transform, Height = 5f });
         Animated(ending, AnimatorController.Single("Finale", AnimationClip.Rotate("Orbit", "Pivot", Vector3.UnitY, 14f)));
         return ending;
     }
