@@ -29,6 +29,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly RasterHandoff handoff = new();
     private readonly Dictionary<(EngineMesh, EngineMaterial, ShadowLookup), List<Matrix4x4>> groups = new();
     private readonly List<MeshRenderer> transparent = new();
+    private Comparison<MeshRenderer>? farFirst;
+    private Vector3 eye;
     private readonly List<(float Order, StaticBatch Batch)> visible = new();
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private Texture2D white;
@@ -126,8 +128,9 @@ public sealed class SceneRenderer : IDisposable
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<Matrix4x4>();
             list.Add(toWorld);
         }
-        // Back to front, so blending reads right.
-        transparent.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, view.Eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, view.Eye)));
+        // Back to front, so blending reads right (one comparer for every frame: no allocation).
+        eye = view.Eye;
+        if (transparent.Count > 1) transparent.Sort(farFirst ??= (a, b) => Vector3.DistanceSquared(b.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, eye)));
     }
 
     /// <summary>How far <paramref name="eye"/> is from the nearest point of the box.</summary>

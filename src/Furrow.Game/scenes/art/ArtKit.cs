@@ -16,6 +16,9 @@ public static partial class ArtKit
     /// <summary>The shared water material; scroll its texture offset to make it flow.</summary>
     public static Material Water => WaterMaterial.Value;
 
+    /// <summary>The shared material of cab glass: its vertex colours carry how see-through each pane is.</summary>
+    public static readonly Material Glass = new("Cab glass", Color.White) { Transparent = true };
+
     public static GameObject Prop(string name, Mesh mesh, Vector3 position, float yaw = 0, Transform? parent = null, bool isStatic = true, float scale = 1)
     {
         var obj = new GameObject(name, parent);
@@ -116,12 +119,18 @@ public static partial class ArtKit
     }
 
     /// <summary>A tractor body with its wheel objects posed where its declaration puts them.</summary>
-    public static VehicleArt Tractor(GameObject root) => Vehicle(root, FarmVehicles.Tractor);
+    public static VehicleArt Tractor(GameObject root)
+    {
+        var art = Vehicle(root, FarmVehicles.Tractor);
+        CabGlass(art.Body, ArtMeshes.TractorGlass);
+        return art;
+    }
 
     /// <summary>A harvester with its reel as a child "Reel" on its axle, for an animator to turn.</summary>
     public static VehicleArt Harvester(GameObject root)
     {
         var art = Vehicle(root, FarmVehicles.Harvester);
+        CabGlass(art.Body, ArtMeshes.HarvesterGlass);
         var reel = new GameObject("Reel", root.Transform);
         reel.Transform.LocalPosition = ArtMeshes.HarvesterReelAxle;
         MeshRenderer.Attach(reel, ArtMeshes.HarvesterReel);
@@ -151,6 +160,14 @@ public static partial class ArtKit
         tines.Transform.LocalPosition = new Vector3(0, -0.35f, -0.2f);
         MeshRenderer.Attach(new GameObject("TinesLook", tines.Transform), ArtMeshes.CultivatorTines);
         return new VehicleArt(frame, Wheels(root, FarmVehicles.Cultivator.Axles));
+    }
+
+    /// <summary>A see-through cab glass, child "Glass" of <paramref name="body"/>, drawn after the opaque surfaces.</summary>
+    public static GameObject CabGlass(GameObject body, Mesh glass)
+    {
+        var obj = new GameObject("Glass", body.Transform);
+        MeshRenderer.Attach(obj, glass, Glass).CastShadows = false;
+        return obj;
     }
 
     /// <summary>The declared body of <paramref name="vehicle"/> and a wheel object at every hub, in the order of the physics wheels.</summary>

@@ -187,11 +187,10 @@ public static partial class ArtMeshes
         b.Box(new Vector3(0, 1.05f, -0.7f), new Vector3(1.2f, 0.55f, 1.3f), g);                 // cab floor
         foreach (var x in new[] { -1f, 1f })
             b.Box(new Vector3(x * 0.88f, 1.35f, -0.8f), new Vector3(0.55f, 0.12f, 1.75f), g);  // mudguards
-        // Cab: corner posts, glass and a roof.
+        // Cab: corner posts and a roof; the glass is its own see-through mesh.
         foreach (var x in new[] { -0.62f, 0.62f })
             foreach (var z in new[] { -1.3f, 0.15f })
                 b.Box(new Vector3(x, 2.1f, z), new Vector3(0.09f, 1.55f, 0.09f), Palette.Dark);
-        b.Box(new Vector3(0, 2.1f, -0.57f), new Vector3(1.15f, 1.45f, 1.35f), Palette.Glass);
         b.Box(new Vector3(0, 2.92f, -0.57f), new Vector3(1.45f, 0.14f, 1.7f), g);
         b.Box(FarmVehicles.Tractor.HitchPin!.Value + new Vector3(0, 0, 0.15f), new Vector3(0.5f, 0.2f, 0.35f), Palette.Metal); // hitch
         return b.Build("Tractor body", Far(f => f
@@ -205,7 +204,9 @@ public static partial class ArtMeshes
         var y = Palette.HarvesterYellow;
         b.Box(new Vector3(0, 2.0f, -0.5f), new Vector3(2.5f, 2.1f, 5.0f), y);
         b.Box(new Vector3(0, 3.25f, -1.3f), new Vector3(2.2f, 0.5f, 3.0f), Palette.Metal);       // grain tank
-        b.Box(new Vector3(0, 3.6f, 1.1f), new Vector3(1.5f, 1.3f, 1.5f), Palette.Glass);         // cab
+        foreach (var x in new[] { -0.75f, 0.75f })
+            foreach (var z in new[] { 0.35f, 1.85f })
+                b.Box(new Vector3(x, 3.6f, z), new Vector3(0.09f, 1.3f, 0.09f), Palette.Dark); // cab posts
         b.Box(new Vector3(0, 4.3f, 1.1f), new Vector3(1.7f, 0.14f, 1.7f), y);
         b.Box(new Vector3(0, 1.0f, 3.0f), new Vector3(4.6f, 0.7f, 1.3f), y);                     // header
         b.Box(new Vector3(0, 1.6f, 2.0f), new Vector3(1.2f, 0.6f, 1.0f), y);                     // feeder

@@ -36,6 +36,8 @@ public static class Palette
     public static readonly Color Hub = Color.FromHex("#e8c23a");
     public static readonly Color Metal = Color.FromHex("#7e858b");
     public static readonly Color Glass = Color.FromHex("#9fc8d8");
+    /// <summary>The sky caught on glass.</summary>
+    public static readonly Color Sheen = Color.FromHex("#f2fbff");
     public static readonly Color Dark = Color.FromHex("#383431");
 
     // The screens: cards, text and buttons.

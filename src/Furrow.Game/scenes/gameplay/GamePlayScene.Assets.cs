@@ -184,6 +184,7 @@ public sealed partial class GamePlayScene
         var harvester = new GameObject("Harvester at work", world.Transform) { Tag = TriggerTags.Tractor };
         harvester.Transform.Position = new Vector3(fx + 4, 0, fz - 12);
         ArtKit.Harvester(harvester);
+        ArtKit.SeatedDriver(FarmHand, harvester.Transform, ArtMeshes.HarvesterSeat);
         harvester.AddComponent(new WaypointMover { Points = [new(fx + 4, 0, fz - 12), new(fx + 4, 0, fz + 14), new(fx + 10, 0, fz + 14), new(fx + 10, 0, fz - 12)], Speed = 2f, Loop = true, TurnSpeed = 60 });
         Waits(harvester, new Vector3(6, 4, 10));
         harvester.AddComponent<Animator>().Controller = FarmAnimations.HarvesterBlade();
@@ -300,7 +301,12 @@ public sealed partial class GamePlayScene
     /// <summary>The neighbour's tractor: the kit's tractor in the neighbour's red.</summary>
     private static void NeighbourLook(Transform parent)
     {
-        var art = ArtKit.Tractor(new GameObject("Neighbour tractor", parent));
+        var tractor = new GameObject("Neighbour tractor", parent);
+        var art = ArtKit.Tractor(tractor);
         art.Body.GetComponent<MeshRenderer>()!.SetColor(Color.FromHex("#e8a79e"));
+        ArtKit.SeatedDriver(Neighbour, tractor.Transform, ArtMeshes.TractorSeat);
     }
+
+    /// <summary>Who drives the farm's other vehicles (characters of the garage's driver page).</summary>
+    private const int FarmHand = 3, Neighbour = 5;
 }

@@ -5,6 +5,7 @@ using Furrow.Engine.Graphics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.Vehicles;
+using Furrow.Game.Frontend;
 using Furrow.Game.Play;
 using Furrow.Game.Scenes.Art;
 using Furrow.Game.Vehicles;
@@ -43,6 +44,8 @@ public sealed partial class GamePlayScene
         game.Tractor_Old = new Material("Tractor_Old", Color.White);
         game.Tractr_Text = TractorFinishes.All;
         body.Material = game.Tractor_Old;
+        // The garage's driver at the wheel, seen through the cab glass.
+        ArtKit.SeatedDriver(PLayerSelection.Ch_index, root.Transform, ArtMeshes.TractorSeat);
         game.Player = root;
         game.Traget = tractor.Hitch!.Transform;
         BoggedTrolley(bogged, mud);

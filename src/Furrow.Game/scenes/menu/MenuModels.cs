@@ -17,8 +17,19 @@ public static class MenuModels
     public static GameObject Spawn(string name, GameObject parent, IReadOnlyList<ModelPart> parts, bool isStatic = false)
     {
         var model = new GameObject(name, parent.Transform);
-        MeshRenderer.Attach(model, MeshOf(name, parts), Material.VertexColored, isStatic);
+        MeshRenderer.Attach(model, MeshOf(name, parts.Where(p => !p.Glass).ToList()), Material.VertexColored, isStatic);
+        var glass = parts.Where(p => p.Glass).ToList();
+        if (glass.Count > 0) ArtKit.CabGlass(model, GlassOf(name, glass));
         return model;
+    }
+
+    private static Mesh GlassOf(string name, IReadOnlyList<ModelPart> panes)
+    {
+        var key = name + " glass|" + string.Join(";", panes);
+        if (Meshes.TryGetValue(key, out var cached)) return cached;
+        var builder = new MeshBuilder();
+        foreach (var p in panes) ArtMeshes.AddCabGlass(builder, p.Center, p.Size);
+        return Meshes[key] = builder.Build(name + " glass");
     }
 
     public static GameObject Camera(string name, GameObject? parent, int depth)

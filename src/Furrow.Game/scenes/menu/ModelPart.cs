@@ -8,6 +8,12 @@ public enum PartShape { Box, Cylinder, Sphere, Cone }
 /// <summary>One primitive of a model: centre and size in the model's frame (metres, Y up, Z forward).</summary>
 public sealed record ModelPart(PartShape Shape, Vector3 Center, Vector3 Size, uint Colour, Vector3 TurnDegrees = default)
 {
+    /// <summary>A cab's glass box, drawn see-through with a sheen (its colour is the art kit's glass).</summary>
+    public bool Glass { get; init; }
+
+    public static ModelPart CabGlass(float x, float y, float z, float sx, float sy, float sz) =>
+        new(PartShape.Box, new(x, y, z), new(sx, sy, sz), 0) { Glass = true };
+
     public static ModelPart Box(float x, float y, float z, float sx, float sy, float sz, uint colour) =>
         new(PartShape.Box, new(x, y, z), new(sx, sy, sz), colour);
 

@@ -15,7 +15,7 @@ public static class ShowroomHarvesters
         new("STORM 9", 0xE7E2D0, 0x2F66B3, 0x2F66B3, 1.15f, 7.0f, true, 480, 28, 14, 6000),
     ];
 
-    private const uint Tyre = 0x262626, Glass = 0x9FD0E6, Steel = 0x4A4A4A;
+    private const uint Tyre = 0x262626, Steel = 0x4A4A4A;
 
     /// <summary>The parts of harvester <paramref name="index"/>, header toward +Z.</summary>
     public static IReadOnlyList<ModelPart> Parts(int index)
@@ -27,7 +27,7 @@ public static class ShowroomHarvesters
             // Body, grain tank, cab on its pillar, ladder and exhaust.
             Box(0, 2.0f * s, -0.4f * s, 2.6f * s, 2.2f * s, 5.0f * s, h.Body),
             Box(0, 3.45f * s, -0.9f * s, 2.3f * s, 0.8f * s, 2.8f * s, h.Trim),
-            Box(0, 3.2f * s, 1.75f * s, 1.6f * s, 1.5f * s, 1.4f * s, Glass),
+            CabGlass(0, 3.2f * s, 1.75f * s, 1.6f * s, 1.5f * s, 1.4f * s),
             Box(0, 4.0f * s, 1.75f * s, 1.75f * s, 0.12f * s, 1.55f * s, h.Body),
             Box(-1.0f * s, 1.6f * s, 2.3f * s, 0.08f * s, 2.4f * s, 0.35f * s, Steel),
             new(PartShape.Cylinder, new(0.9f * s, 4.2f * s, -2.2f * s), new(0.18f * s, 1.0f * s, 0.18f * s), Steel),
@@ -54,6 +54,10 @@ public static class ShowroomHarvesters
         }
         foreach (var side in new[] { -1f, 1f })
             parts.Add(Wheel(side * 1.3f * s, 0.5f * s, -2.4f * s, 1.0f * s, 0.4f * s, Tyre));
+        // The cab's corner posts, which carry its roof over the see-through glass.
+        foreach (var x in new[] { -0.8f, 0.8f })
+            foreach (var z in new[] { 1.05f, 2.45f })
+                parts.Add(Box(x * s, 3.2f * s, z * s, 0.08f * s, 1.5f * s, 0.08f * s, h.Body));
         return parts;
     }
 }

@@ -19,7 +19,7 @@ public static class ShowroomTractors
         new("ATLAS 300", 0x8E969C, 0x1E1E1E, 0xD8382C, 5.4f, 1.8f, 1.8f, true, true, false, true, 300, 50, 16, 6500),
     ];
 
-    private const uint Tyre = 0x262626, Glass = 0x9FD0E6, Steel = 0x4A4A4A;
+    private const uint Tyre = 0x262626, Steel = 0x4A4A4A;
 
     /// <summary>The parts of tractor <paramref name="index"/>, front toward +Z, wheels on the ground at y = 0.</summary>
     public static IReadOnlyList<ModelPart> Parts(int index) => Build(All[index]);
@@ -67,7 +67,7 @@ public static class ShowroomTractors
         if (t.Cab)
         {
             var cabW = track - 0.2f;
-            parts.Add(Box(0, cabBase + 0.85f, cabZ, cabW, 1.3f, 1.5f, Glass));
+            parts.Add(CabGlass(0, cabBase + 0.85f, cabZ, cabW, 1.3f, 1.5f));
             parts.Add(Box(0, cabBase + 1.55f, cabZ, cabW + 0.12f, 0.12f, 1.65f, t.Body));
             foreach (var x in new[] { -cabW / 2, cabW / 2 })
                 foreach (var z in new[] { cabZ - 0.72f, cabZ + 0.72f })
