@@ -28,7 +28,7 @@ public sealed class KeyNavigator
     public KeyScope? Scope => top;
 
     /// <summary>Whether the user interface used <paramref name="key"/> this frame (so the game should not act on it too).</summary>
-    public bool Handled(Key key) => handled.Contains(key);
+    public bool Handled(Key key) => handled.Contains(key) || top is { TakesAllKeys: true };
 
     /// <summary>Puts the focus on <paramref name="widget"/> (shown) when it is usable within the current scope.</summary>
     public void Focus(Selectable widget)

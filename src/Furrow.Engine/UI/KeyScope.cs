@@ -31,4 +31,9 @@ public sealed class KeyScope : Component
     public bool Modal { get; set; } = true;
     /// <summary>Widgets outside the scope's object that its focus reaches too (a button laid under the panel).</summary>
     public GameObject[] Also { get; set; } = [];
+    /// <summary>
+    /// While this scope is the top-most one, every key counts as handled by the user interface, so no
+    /// key binding of a screen beneath acts on it (a full-screen ad covering a panel).
+    /// </summary>
+    public bool TakesAllKeys { get; set; }
 }

@@ -117,7 +117,7 @@ public sealed class DriveCamera : Component
     /// <summary>C switches the view; a drag that starts off the controls (or any right drag), the wheel and the right stick turn and zoom it.</summary>
     private void ReadPlayer(IInput input)
     {
-        if (input.GetKeyDown(Key.C)) ToggleCabView();
+        if (input.GetKeyDown(Key.C) && !Host.Ui.Keys.Handled(Key.C)) ToggleCabView();
         if (input.GetPointerButtonDown(PointerButton.Right) || (input.GetPointerButtonDown(PointerButton.Left) && !Host.Ui.IsPointerOverUi))
             orbiting = true;
         if (!input.GetPointerButton(PointerButton.Left) && !input.GetPointerButton(PointerButton.Right)) orbiting = false;

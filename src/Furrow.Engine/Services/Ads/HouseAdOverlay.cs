@@ -51,7 +51,7 @@ public sealed class HouseAdOverlay : Component
         bannerLayer = Widgets.Node("Banners", GameObject, Place.Stretch());
         fullScreen = Widgets.Node("Full screen", GameObject, Place.Stretch());
         // Keys reach no screen under the ad; Esc and Enter close it (a rewarded one early, without its reward).
-        keys = fullScreen.AddComponent<KeyScope>();
+        keys = fullScreen.AddComponent(new KeyScope { TakesAllKeys = true });
         fullScreen.SetActive(false);
     }
 
