@@ -12,6 +12,8 @@ public sealed class UiSystem : IHostSystem
 {
     /// <summary>Screen pixels a press must move before it counts as a drag.</summary>
     public const float DragThreshold = 4f;
+    /// <summary>Real seconds after a click in which a press on something else at the same spot is the same hand's double click, not a new choice.</summary>
+    public const double ClickSettle = 0.25;
 
     private readonly GameHost host;
     private readonly List<Canvas> canvases = new();
@@ -23,6 +25,9 @@ public sealed class UiSystem : IHostSystem
     private GameObject? pressTarget;
     private GameObject? clickTarget;
     private GameObject? dragTarget;
+    private GameObject? lastClicked;
+    private Vector2 lastClickAt;
+    private double lastClickTime = double.NegativeInfinity;
 
     public UiSystem(GameHost host)
     {
@@ -121,6 +126,9 @@ public sealed class UiSystem : IHostSystem
         dragging = false;
         data.Dragging = false;
         data.PressPosition = data.Position;
+        // A click that opened a panel under the pointer: the second half of a quick double click must not choose on it.
+        if (host.Time.RealTime - lastClickTime < ClickSettle && Vector2.Distance(data.Position, lastClickAt) < DragThreshold
+            && FindHandler<IPointerClickHandler>(hit) != lastClicked) hit = null;
         pressTarget = Bubble<IPointerDownHandler>(hit, h => h.OnPointerDown(data));
         clickTarget = FindHandler<IPointerClickHandler>(hit);
         dragTarget = FindHandler<IDragHandler>(hit);
@@ -152,7 +160,10 @@ public sealed class UiSystem : IHostSystem
         pressing = false;
         if (pressTarget is not null) Send<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(data));
         if (clickTarget is not null && FindHandler<IPointerClickHandler>(hit) == clickTarget)
+        {
             Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
+            (lastClicked, lastClickAt, lastClickTime) = (clickTarget, data.Position, host.Time.RealTime);
+        }
         if (dragging && dragTarget is not null) Bubble<IEndDragHandler>(dragTarget, h => h.OnEndDrag(data));
         dragging = false;
         data.Dragging = false;
