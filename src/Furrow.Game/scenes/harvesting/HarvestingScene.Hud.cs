@@ -140,7 +140,8 @@ public sealed partial class HarvestingScene
 
     private void BuildFuelGauge()
     {
-        var gauge = FarmUi.Panel("FuelGauge", canvas, Place.TopLeft(40, 210, 440, 110), Cover, 24);
+        // Below the pause button and its key name.
+        var gauge = FarmUi.Panel("FuelGauge", canvas, Place.TopLeft(40, 244, 440, 110), Cover, 24);
         gauge.RaycastTarget = false;
         gauge.GameObject.AddComponent<KeptClear>();
         FarmUi.Label(gauge.GameObject, "FUEL", Place.TopLeft(24, 6, 200, 44), 32, Cream, bold: true, align: TextAnchor.MiddleLeft);
