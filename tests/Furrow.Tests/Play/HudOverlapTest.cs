@@ -10,16 +10,18 @@ namespace Furrow.Tests.Play;
 public sealed class HudOverlapTest
 {
     [Theory]
-    [InlineData(false, 0, 1280, 720)]
-    [InlineData(false, 0, 1024, 768)]
-    [InlineData(true, 0, 1280, 720)]
-    [InlineData(true, 0, 1024, 768)]
-    [InlineData(true, 1, 1280, 720)]
-    [InlineData(true, 1, 720, 900)]
-    public void NoWidgetDrawsOverAnother(bool harvest, int level, int width, int height)
+    // Mode, level, stored control scheme (0 wheel, 1 tilt, 2 arrows), window size.
+    [InlineData(false, 0, 0, 1280, 720)]
+    [InlineData(false, 0, 1, 1024, 768)]
+    [InlineData(false, 0, 2, 720, 900)]
+    [InlineData(true, 0, 0, 1280, 720)]
+    [InlineData(true, 0, 2, 1024, 768)]
+    [InlineData(true, 1, 1, 1280, 720)]
+    [InlineData(true, 1, 0, 720, 900)]
+    public void NoWidgetDrawsOverAnother(bool harvest, int level, int scheme, int width, int height)
     {
-        using var trolley = harvest ? null : new GamePlayHost(level);
-        using var field = harvest ? new HarvestHost(level) : null;
+        using var trolley = harvest ? null : new GamePlayHost(level, s => s.SetInt("Control", scheme));
+        using var field = harvest ? new HarvestHost(level, s => s.SetInt("Control", scheme)) : null;
         var host = trolley?.Host ?? field!.Host;
         host.Screen.SetSize(width, height);
         field?.PlayOpening();
