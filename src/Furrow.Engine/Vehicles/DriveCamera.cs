@@ -47,6 +47,8 @@ public sealed class DriveCamera : Component
     public float RecentreDelay { get; set; } = 2f;
     /// <summary>Driver's eye point in the vehicle's local space, for the cab view.</summary>
     public Vector3 CabOffset { get; set; } = new(0f, 2.7f, 0.05f);
+    /// <summary>Degrees the cab view looks down from level, so the ground and a fence just ahead of the nose stay in sight.</summary>
+    public float CabPitch { get; set; }
     public bool CabView { get; set; }
 
     /// <summary>The field of view to draw with, in degrees.</summary>
@@ -93,7 +95,7 @@ public sealed class DriveCamera : Component
         if (CabView)
         {
             Transform.Position = vt.TransformPoint(CabOffset);
-            Transform.Rotation = vt.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, orbit * MathUtil.Deg2Rad);
+            Transform.Rotation = vt.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, orbit * MathUtil.Deg2Rad) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, CabPitch * MathUtil.Deg2Rad);
             placed = true;
             return;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Vehicles;
+using Furrow.Game.Play;
 using Furrow.Game.Scenes.Harvesting;
 
 namespace Furrow.Tests.Harvest;
@@ -64,5 +65,87 @@ public class FarmBoundaryTest
         Drive(-1f, 5);
         Assert.True(lowest > 0.9f, $"the rig leaned on the fence (up {lowest:0.00})");
         Assert.True(Vector3.Distance(atFence, vehicle.Transform.Position) > 4f, $"the rig is wedged at the fence at {atFence}");
+    }
+
+    /// <summary>Each field's fence sides with a way in from outside: the spot 8 m out, facing the side's middle.</summary>
+    public static TheoryData<int, string> FieldSides()
+    {
+        var cases = new TheoryData<int, string>();
+        foreach (var level in new[] { 1, 2, 4, 6, 7 })
+            foreach (var side in new[] { "south-west", "south-east", "north", "west", "east" })
+                cases.Add(level, side);
+        return cases;
+    }
+
+    private static (Vector2 Start, float Yaw) Approach(Volume field, string side)
+    {
+        var (w, l) = (field.Width / 2 + 2f, field.Length / 2 + 2f);
+        // The east and west sides are met north of the middle, clear of the tube well beside the west field.
+        var southX = (FarmMap.FieldGateWidth / 2 + w) / 2;
+        return side switch
+        {
+            "south-west" => (new(field.X - southX, field.Z - l - 8), 0f),
+            "south-east" => (new(field.X + southX, field.Z - l - 8), 0f),
+            "north" => (new(field.X, field.Z + l + 8), 180f),
+            "west" => (new(field.X - w - 8, field.Z + 10), 90f),
+            _ => (new(field.X + w + 8, field.Z + 10), -90f),
+        };
+    }
+
+    private static void Place(HarvestHost game, Vector2 at, float yaw)
+    {
+        var vehicle = game.Gm.DrivenVehicle;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180);
+        var body = vehicle.GetComponent<RigidBody>()!;
+        var pose = new Vector3(at.X, 0.6f, at.Y);
+        body.MovePosition(pose);
+        body.MoveRotation(turn);
+        vehicle.Transform.SetPositionAndRotation(pose, turn);
+        game.Host.RunForGameTime(1);
+    }
+
+    [Theory]
+    [MemberData(nameof(FieldSides))]
+    public void The_level_s_vehicle_driven_flat_out_at_a_field_fence_from_outside_stops_at_it(int level, string side)
+    {
+        using var game = new HarvestHost(level);
+        game.PlayOpening();
+        var field = level == 7 ? FarmMap.EastField : FarmMap.WestField;
+        var (start, yaw) = Approach(field, side);
+        Place(game, start, yaw);
+        var vehicle = game.Gm.DrivenVehicle.Transform;
+        DrivingInput.Of(game.Host).Scripted = new DriverCommand(1, 0);
+        game.Host.RunForGameTime(8);
+        var at = new Vector2(vehicle.Position.X, vehicle.Position.Z);
+        Assert.True(FarmFences.Crossed(start, at) is null, $"the vehicle went through the {side} fence to {at}");
+        Assert.True(Vector2.Distance(start, at) > 4f, $"the vehicle never drove to the {side} fence: {at}");
+        Assert.True(vehicle.Up.Y > 0.9f, $"the vehicle tipped at the {side} fence (up {vehicle.Up.Y:0.00})");
+    }
+
+    [Theory]
+    [InlineData(0, "south-east")]
+    [InlineData(0, "east")]
+    [InlineData(4, "south-east")]
+    public void A_tractor_stopped_at_a_field_fence_sees_the_fence_in_the_cab_view(int tractor, string side)
+    {
+        using var game = new HarvestHost(1, tractor: tractor);
+        game.PlayOpening();
+        var (start, yaw) = Approach(FarmMap.WestField, side);
+        Place(game, start, yaw);
+        var drive = game.Gm.DriveCam.GetComponent<DriveCamera>()!;
+        drive.CabView = true;
+        DrivingInput.Of(game.Host).Scripted = new DriverCommand(1, 0);
+        game.Host.RunForGameTime(8);
+        var vehicle = game.Gm.DrivenVehicle.Transform;
+        var cam = game.Gm.Cam;
+        // The fence's top straight ahead of the nose.
+        var ahead = vehicle.Forward with { Y = 0 };
+        var fence = side == "east" ? FarmMap.WestField.X + FarmMap.WestField.Width / 2 + 2f : FarmMap.WestField.Z - FarmMap.WestField.Length / 2 - 2f;
+        var along = side == "east" ? (fence - vehicle.Position.X) / ahead.X : (fence - vehicle.Position.Z) / ahead.Z;
+        var top = vehicle.Position with { Y = 1.4f } + ahead * along;
+        var look = top - cam.Transform.Position;
+        var below = MathF.Atan2(-Vector3.Dot(look, cam.Transform.Up), Vector3.Dot(look, cam.Transform.Forward)) * 180 / MathF.PI;
+        Assert.True(along is > 0 and < 4, $"the tractor is not at the fence ({along:0.0} m)");
+        Assert.True(below < cam.FieldOfView / 2, $"the fence top is {below:0} deg below the view's middle, out of a {cam.FieldOfView:0} deg view");
     }
 }

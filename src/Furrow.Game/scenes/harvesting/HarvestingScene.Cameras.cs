@@ -23,7 +23,8 @@ public sealed partial class HarvestingScene
         overview.AddComponent(new Camera { Depth = -10, FieldOfView = 55f, FarClip = 300f });
 
         var rig = new GameObject("DriveCam");
-        rig.AddComponent(new DriveCamera { FollowDistance = 8.5f, FollowHeight = 3.4f });
+        // A level cab view from above the bonnet lost a fence at the nose under its lower edge: the rig seemed to drive through it.
+        rig.AddComponent(new DriveCamera { FollowDistance = 8.5f, FollowHeight = 3.4f, CabPitch = 14f });
         var lens = new GameObject("Cam", rig.Transform);
         gm.Cam = lens.AddComponent(new Camera { Depth = DriveDepth, FieldOfView = 55f, FarClip = FarClip });
         // The engine's first turn shakes the view for a moment.
