@@ -113,4 +113,31 @@ public class ChaseViewTest
         var t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector2.Distance(p, a + ab * t);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void No_checkpoint_ring_stands_at_the_chase_camera_when_the_level_s_driving_starts(int level)
+    {
+        using var game = new HarvestHost(level);
+        game.PlayOpening();
+        game.Host.RunForGameTime(1);
+        var cam = game.Gm.Cam.Transform.Position;
+        var rings = game.Gm.CheckPoints[level].Transform.Children.ToList();
+        Assert.NotEmpty(rings);
+        foreach (var ring in rings)
+        {
+            var off = Vector3.Distance(ring.Position, cam);
+            // Closer than this a ring fills a third of the view as a flat orange band.
+            Assert.True(off > 10f, $"a checkpoint ring at {ring.Position} stands {off:0.0} m from the camera at {cam}");
+        }
+    }
 }

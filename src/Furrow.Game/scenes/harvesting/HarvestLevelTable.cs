@@ -47,7 +47,7 @@ public static class HarvestLevelTable
                 OutOfTheYard((-30, 6), (-12, 12), (0, 16)),
                 LevelStep.Drive("Bring the seed to the north-west field", new Volume("DropSeeds", -16f, 50f, 7f, 7f), (0, 30), (-6, 40), (-15, 44)),
                 LevelStep.Wait("The seed bags are unloaded", StepCue.Outcome),
-            ]) with { Checkpoints = [(0, -6), (0, 24)], WestField = (FieldLook.Plained, FieldLook.Plained) },
+            ]) with { Checkpoints = [(-9, -4.5f), (0, 24)], WestField = (FieldLook.Plained, FieldLook.Plained) },
         FieldJob(4, "SOW", "Hitch the seed driller and sow the levelled field in straight rows.",
             "the seed driller", "Sow the whole field", (FieldLook.Plained, FieldLook.Seeded)),
         Job("WATER", "The seed needs water. Drive to the tube well beside the north-west field; the pump does the rest.",
