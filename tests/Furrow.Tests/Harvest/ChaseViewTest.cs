@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Engine.Physics;
 using Furrow.Game.Scenes.Harvesting;
 using Furrow.Game.Scenes.Menu;
 
@@ -139,5 +140,38 @@ public class ChaseViewTest
             // Closer than this a ring fills a third of the view as a flat orange band.
             Assert.True(off > 10f, $"a checkpoint ring at {ring.Position} stands {off:0.0} m from the camera at {cam}");
         }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void The_route_of_the_level_keeps_clear_of_every_building_s_walls(int level)
+    {
+        using var game = new HarvestHost(level);
+        var plan = HarvestLevelTable.Jobs[level].Plan;
+        var route = plan.Route.Prepend(new Vector2(plan.Start.X, plan.Start.Z)).ToList();
+        var walls = game.Host.Scenes.Active.AllObjects()
+            .Where(o => o.Name == "Solid" && o.ActiveInHierarchy && o.Transform.Parent!.GameObject.Name is "Barn" or "Seed store" or "Sale point" or "Market stall red" or "Market stall green" or "Market stall blue")
+            .Select(o => (Piece: o.Transform.Parent!.GameObject.Name, o.Transform, Half: o.GetComponent<BoxCollider>()!.Size / 2 + new Vector3(2f)))
+            .ToList();
+        Assert.Contains(walls, w => w.Piece == "Barn");
+        for (var i = 1; i < route.Count; i++)
+            for (var t = 0f; t <= 1f; t += 0.02f)
+            {
+                var p = Vector2.Lerp(route[i - 1], route[i], t);
+                foreach (var (piece, transform, half) in walls)
+                {
+                    var local = transform.InverseTransformPoint(new Vector3(p.X, transform.Position.Y, p.Y));
+                    Assert.False(MathF.Abs(local.X) < half.X && MathF.Abs(local.Z) < half.Z, $"the leg {route[i - 1]} -> {route[i]} runs within 2 m of the {piece}'s wall at {p}");
+                }
+            }
     }
 }

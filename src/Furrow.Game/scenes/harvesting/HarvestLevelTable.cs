@@ -44,7 +44,7 @@ public static class HarvestLevelTable
                 LevelStep.Wait("The trolley is hitched", StepCue.Free),
                 LevelStep.Drive("Take the trolley to the seed store", new Volume("PickSeeds", -28f, -3f, 8f, 8f), (14, -14), (0, -6), (-18, -3)),
                 LevelStep.Wait("The seed bags are loaded", StepCue.Free),
-                OutOfTheYard((-30, 6), (-12, 12), (0, 16)),
+                OutOfTheYard((-18, 2), (-8, 12), (0, 16)),
                 LevelStep.Drive("Bring the seed to the north-west field", new Volume("DropSeeds", -16f, 50f, 7f, 7f), (0, 30), (-6, 40), (-15, 44)),
                 LevelStep.Wait("The seed bags are unloaded", StepCue.Outcome),
             ]) with { Checkpoints = [(-9, -4.5f), (0, 24)], WestField = (FieldLook.Plained, FieldLook.Plained) },
