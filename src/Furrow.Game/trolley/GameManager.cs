@@ -212,17 +212,17 @@ public sealed partial class GameManager : Component
         Pannels[2].SetActive(true);
     }
 
-    public void GameComplete()
-    {
-        if (FCount == 0) StartCoroutine(CompleteDely());
-    }
+    public void GameComplete() => StartCoroutine(CompleteDely());
 
     /// <summary>
     /// The completion: banner, reward and progress. It may be started more than once in a play (the
     /// silo stop and a scene button, say); the banner then plays again but the coins are paid only once.
+    /// A scripted scene that ends in it (the mud rescue, a delivery's wait) may still be playing when
+    /// the level fails: a failed play is not completed as well.
     /// </summary>
     public IEnumerator CompleteDely()
     {
+        if (FCount != 0) yield break;
         AudioListener.Volume = 0f;
         TractorDrag = Drag.Stopped;
         UI.SetActive(false);

@@ -18,6 +18,27 @@ public class ScriptedEventsTest
         game.Host.RunFor(1.4);
     }
 
+    /// <summary>A stop whose completion follows a wait (the mud rescue, a delivery's short scene), and the ford before the wait is out: the failure stands alone.</summary>
+    [Theory]
+    [InlineData(7, new[] { "Drive past the cow meadow", "Take the track down to the ford" })]
+    [InlineData(0, new[] { "Drive down to the market gate", "Bring the trolley back up to the cattle yard" })]
+    public void AFailureDuringTheWaitBeforeACompletionCancelsIt(int level, string[] stops)
+    {
+        using var game = new GamePlayHost(level, s => s.SetInt("TotalCash", 1000));
+        var g = game.Game;
+        Hitch(game);
+        foreach (var stop in stops) game.PutInto(stop);
+        game.Host.RunFor(0.5);
+        game.PutInto("the tractor drove into the river");
+        Assert.Equal(OutcomeState.Failed, LevelOutcome.Of(game.Host).State);
+        game.Host.RunFor(60);
+        Assert.Equal(800, game.Store.GetInt("TotalCash"));
+        Assert.Equal(0, game.Store.GetInt($"Level{level}"));
+        Assert.False(g.VectoryPanel.ActiveSelf);
+        Assert.False(g.Pannels[0].ActiveSelf);
+        Assert.True(g.Pannels[2].ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, new int[0], new int[0])]
     [InlineData(1, new[] { 4 }, new int[0])]
