@@ -85,13 +85,13 @@ public sealed class CompassArrow : Component
         var bearing = MathF.Atan2(forward.X * to.Y - forward.Y * to.X, Vector2.Dot(forward, to)) * -MathUtil.Rad2Deg;
         if (!(inFront && ground.X >= left && ground.X <= right && ground.Y >= top && ground.Y <= bottom
             && OverTheSpot(ground, canvas, top, bottom)))
-            AtTheEdge(bearing, left, top, right, bottom);
+            AtTheEdge(inFront ? ground : null, bearing, left, top, right, bottom);
         Arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Heading * MathUtil.Deg2Rad);
         Distance.Value = string.Create(CultureInfo.InvariantCulture, $"{distance:0} m");
     }
 
     /// <summary>
-    /// In view: hover above the spot (above a checkpoint ring's top, so as not to hide it), pointing down,
+    /// In view: hover above the spot (above a checkpoint ring's top, so as not to hide it), pointing down at it,
     /// the distance beside it. Blocked there, it moves up, then down, to the nearest room; false when there is none.
     /// </summary>
     private bool OverTheSpot(Vector2 ground, Canvas canvas, float top, float bottom)
@@ -107,7 +107,8 @@ public sealed class CompassArrow : Component
                 foreach (var side in Sides)
                     if (Fits(at, new Vector2(side * Beside, 0)))
                     {
-                        Heading = 180f;
+                        // Found room below the spot, it points up at it.
+                        Heading = at.Y > ground.Y ? 0f : 180f;
                         Place(at, new Vector2(side * Beside, 0));
                         return true;
                     }
@@ -120,14 +121,17 @@ public sealed class CompassArrow : Component
     /// <summary>
     /// Out of view: a compass needle at the edge, straight up meaning straight ahead of the camera, the
     /// distance towards the middle; it draws back along its way from the edge until both have room.
+    /// A spot ahead of the camera (<paramref name="seen"/>, on the canvas) is pointed at from the middle,
+    /// and the needle stays short of it, so it never points away from a spot the player can see.
     /// </summary>
-    private void AtTheEdge(float bearing, float left, float top, float right, float bottom)
+    private void AtTheEdge(Vector2? seen, float bearing, float left, float top, float right, float bottom)
     {
-        Heading = bearing;
-        var dir = new Vector2(MathF.Sin(Heading * MathUtil.Deg2Rad), -MathF.Cos(Heading * MathUtil.Deg2Rad));
         var centre = new Vector2((left + right) / 2, (top + bottom) / 2);
+        Heading = seen is { } s ? MathF.Atan2(s.X - centre.X, centre.Y - s.Y) * MathUtil.Rad2Deg : bearing;
+        var dir = new Vector2(MathF.Sin(Heading * MathUtil.Deg2Rad), -MathF.Cos(Heading * MathUtil.Deg2Rad));
         var half = new Vector2((right - left) / 2, (bottom - top) / 2);
         var reach = MathF.Min(MathF.Abs(dir.X) > 1e-4f ? half.X / MathF.Abs(dir.X) : float.MaxValue, MathF.Abs(dir.Y) > 1e-4f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue);
+        if (seen is { } spot) reach = MathF.Min(reach, Vector2.Distance(spot, centre) - ArrowHalf * 2);
         for (; reach > 0; reach -= Step)
         {
             var at = centre + dir * reach;

@@ -53,6 +53,14 @@ public sealed class CompassArrowRoomTest
                 host.StepFrames(3);
                 var compass = (trolley?.Find<CompassArrow>() ?? field!.Find<CompassArrow>());
                 Assert.True(compass.Showing, $"no arrow at {off} m, bearing {bearing}");
+                // A spot in view is pointed at, whether the arrow found room above it or below.
+                var spot = compass.Camera.WorldToScreenPoint(target + Vector3.UnitY * 1.5f, width, height);
+                if (spot.Z > 0 && spot.X >= 0 && spot.X <= width && spot.Y >= 0 && spot.Y <= height)
+                {
+                    var tip = new Vector2(MathF.Sin(compass.Heading * MathUtil.Deg2Rad), -MathF.Cos(compass.Heading * MathUtil.Deg2Rad));
+                    Assert.True(Vector2.Dot(tip, new Vector2(spot.X, spot.Y) - compass.Arrow.ScreenRect.Center) > 0,
+                        $"{width}x{height}, {off} m, bearing {bearing}: the arrow at {compass.Arrow.ScreenRect.Center} points away from its spot at {spot}");
+                }
                 var blockers = Blockers(host, compass);
                 Assert.NotEmpty(blockers);
                 foreach (var part in new[] { compass.Arrow, compass.Distance.RectTransform })

@@ -86,8 +86,9 @@ public sealed class ProvingGroundTourTest : IDisposable
     }
 
     [Theory]
-    // Turned west at the start, the first route point (where it pulls up before backing to the cultivator) lies off to the right, ahead of the chase camera.
-    [InlineData(0f, 0f, 270f, 40f, 80f)]
+    // Turned west at the start, the first route point (where it pulls up before backing to the cultivator) lies off to the right, ahead of
+    // the chase camera: the arrow points at it across the screen, to the right.
+    [InlineData(0f, 0f, 270f, 60f, 120f)]
     // Far behind it, facing away: the point is at the bottom edge, behind and a little to the left.
     [InlineData(9f, 40f, 0f, 180f, 200f)]
     // Facing it from afar: the arrow hangs over it, pointing down.
