@@ -8,19 +8,12 @@ namespace Furrow.Tests.Harvest;
 public class ChaseViewTest
 {
     /// <summary>How far each piece must stand from the route: a crown hides the vehicle from the chase camera 8 to 9 m behind it; low props are only driven through.</summary>
+    public static TheoryData<int> EveryLevel() => new(Enumerable.Range(0, HarvestLevelTable.Jobs.Length));
+
     private static readonly (string Piece, float Clearance)[] Pieces = [("Oak", 12f), ("Pine", 12f), ("Bush", 6f), ("Hay bale", 6f)];
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(EveryLevel))]
     public void No_tree_bush_or_bale_stands_on_or_beside_the_route_of_the_level(int level)
     {
         using var game = new HarvestHost(level);
@@ -116,16 +109,7 @@ public class ChaseViewTest
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(EveryLevel))]
     public void No_checkpoint_ring_stands_at_the_chase_camera_when_the_level_s_driving_starts(int level)
     {
         using var game = new HarvestHost(level);
@@ -143,16 +127,7 @@ public class ChaseViewTest
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(EveryLevel))]
     public void The_route_of_the_level_keeps_clear_of_every_building_s_walls(int level)
     {
         using var game = new HarvestHost(level);
